@@ -1,0 +1,101 @@
+using System.Security.Cryptography;
+using Nimbra.LockStep;
+
+namespace Orv.DevServer;
+
+/// <summary>The lock-step relay. Anyone may create a room; a seat in it takes the ticket that its creator hands out.</summary>
+public sealed class LockStepService(DevelopmentServer server) : LinkService(server, "lock-step")
+{
+    private const int MaxPlayers = 64;
+    private const int TicketLength = 32;
+
+    private static readonly TimeSpan EmptyRoomLifetime = TimeSpan.FromMinutes(10);
+
+    private readonly Dictionary<string, (LockStepRoom Room, int PlayerId)> _seats = [];
+
+    protected override bool Authenticate(Hello hello) => hello.Token is null || _seats.ContainsKey(hello.Token);
+
+    protected override void OnFrame(Session session, Frame frame)
+    {
+        if (frame.Kind == FrameKind.RoomCreate)
+        {
+            session.Send(FrameKind.RoomCreated, Create(frame.Decode<LockStepCreateRoomInitInfo>()));
+            return;
+        }
+        if (!_seats.TryGetValue(session.Hello.Token ?? "", out var seat))
+            throw Unexpected(frame);
+
+        switch (frame.Kind)
+        {
+            case FrameKind.RoomJoin:
+                seat.Room.Players[session] = seat.PlayerId;
+                session.Send(FrameKind.RoomJoin, new RoomSeat { PlayerId = seat.PlayerId });
+                break;
+            case var _ when !seat.Room.Players.ContainsKey(session):
+                throw Unexpected(frame);
+            case FrameKind.RoomReady:
+                seat.Room.Ready(session, frame.Decode<RoomRange>().Start);
+                break;
+            case FrameKind.RoomInput:
+                seat.Room.AddInput(session, frame.Decode<RoomInput>());
+                break;
+            case FrameKind.RoomBroadcast:
+                seat.Room.Broadcast(session, frame.Decode<RoomInput>());
+                break;
+            case FrameKind.RoomSeek:
+                var range = frame.Decode<RoomRange>();
+                _ = ReplayAsync(session, seat.Room.Frames(range.Start, range.Count), range.IntervalMs);
+                break;
+            default:
+                throw Unexpected(frame);
+        }
+    }
+
+    protected override void OnLeft(Session session)
+    {
+        if (_seats.TryGetValue(session.Hello.Token ?? "", out var seat))
+            seat.Room.Leave(session);
+    }
+
+    private LockStepRoomUserCollection Create(LockStepCreateRoomInitInfo settings)
+    {
+        if (settings.UserCount is < 1 or > MaxPlayers || settings.FrameIntervalTimeMs < 1)
+            throw new InvalidDataException("Such a room cannot be made.");
+
+        var room = new LockStepRoom(settings);
+        var tickets = new List<string>();
+        for (var playerId = 1; playerId <= settings.UserCount; playerId++)
+        {
+            tickets.Add(RandomNumberGenerator.GetHexString(TicketLength));
+            _seats.Add(tickets[^1], (room, playerId));
+        }
+        _ = RunAsync(room, tickets);
+        return new LockStepRoomUserCollection { RoomUserCollection = [.. tickets] };
+    }
+
+    private async Task RunAsync(LockStepRoom room, List<string> tickets)
+    {
+        using var timer = new PeriodicTimer(TimeSpan.FromMilliseconds(room.IntervalMs));
+        using var stop = Stopping.Register(timer.Dispose);
+        var emptyFor = TimeSpan.Zero;
+        while (emptyFor < EmptyRoomLifetime && await timer.WaitForNextTickAsync())
+        {
+            lock (Gate)
+            {
+                room.Tick();
+                emptyFor = room.Players.Count == 0 ? emptyFor + timer.Period : TimeSpan.Zero;
+            }
+        }
+        lock (Gate)
+            tickets.ForEach(ticket => _seats.Remove(ticket));
+    }
+
+    private async Task ReplayAsync(Session session, byte[][] frames, int intervalMs)
+    {
+        foreach (var frame in frames)
+        {
+            session.Send(FrameKind.RoomFrame, frame);
+            await Task.Delay(Math.Max(intervalMs, 0), Stopping).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+        }
+    }
+}

@@ -1,0 +1,158 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Security.Cryptography;
+using System.Security.Cryptography.X509Certificates;
+using Microsoft.AspNetCore.Routing;
+
+namespace Orv.DevServer;
+
+/// <summary>Every server that the client talks to, in one process: embedded in the player, or run alone.</summary>
+public sealed class DevelopmentServer : IDisposable
+{
+    /// <summary>The state server's ports that the developer panel switches between.</summary>
+    private static readonly int[] ExtraStatePorts = [9087, 9126];
+
+    private readonly List<Socket> _sockets = [];
+    private readonly List<LinkService> _services = [];
+    private WebHost? _web;
+
+    private DevelopmentServer(ServerOptions options)
+    {
+        Options = options;
+        Secrets = new SecretStore(options.DataDirectory);
+        Certificate = ServerCertificate.Load(Secrets);
+        Accounts = new AccountStore(Secrets, options.Clock);
+        Lobby = Add(new LobbyService(this));
+        Proxy = Add(new SceneService(this, "proxy"));
+        World = Add(new SceneService(this, "world"));
+        State = Add(new StateService(this));
+        ChatApp = Add(new PacketService(this, "chat app"));
+        Messenger = Add(new PacketService(this, "messenger"));
+        Directory = Add(new DirectoryService(this));
+        Queue = Add(new LoginQueueService(this));
+        Vantor = Add(new VantorService(this));
+        LockStep = Add(new LockStepService(this));
+    }
+
+    public ServerOptions Options { get; }
+
+    /// <summary>What a client's settings must say to reach this server.</summary>
+    public ServerSettings Addresses { get; private set; } = new();
+
+    public SecretStore Secrets { get; }
+    public X509Certificate2 Certificate { get; }
+    public AccountStore Accounts { get; }
+    public RemoteConfigEndpoints RemoteConfig { get; } = new();
+
+    public LobbyService Lobby { get; }
+    public SceneService Proxy { get; }
+    public SceneService World { get; }
+    public StateService State { get; }
+    public PacketService ChatApp { get; }
+    public PacketService Messenger { get; }
+    public DirectoryService Directory { get; }
+    public LoginQueueService Queue { get; }
+    public VantorService Vantor { get; }
+    public LockStepService LockStep { get; }
+
+    /// <summary>Returns as soon as every port is listening.</summary>
+    /// <exception cref="IOException">A port is taken.</exception>
+    public static DevelopmentServer Start(ServerOptions? options = null)
+    {
+        var server = new DevelopmentServer(options ?? new ServerOptions());
+        try
+        {
+            server.Listen();
+            return server;
+        }
+        catch
+        {
+            server.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Drops every connection without a goodbye, as a server that is killed would.</summary>
+    public void Dispose()
+    {
+        _services.ForEach(service => service.Dispose());
+        _web?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        _sockets.ForEach(socket => socket.Dispose());
+    }
+
+    internal void Log(string line) => Options.Log?.Invoke(line);
+
+    private void MapEndpoints(IEndpointRouteBuilder routes)
+    {
+        AccountEndpoints.Map(routes, Accounts);
+        RemoteConfig.Map(routes);
+    }
+
+    private void Listen()
+    {
+        var known = new ServerSettings();
+        var (http, https) = (Bind(known.HttpPort), Bind(known.HttpsPort));
+        Addresses = new ServerSettings
+        {
+            Host = Options.PublicHost ?? (IsWildcard(Options.Bind) ? Dns.GetHostName() : Options.Bind.ToString()),
+            CertificateSha256 = Certificate.GetCertHashString(HashAlgorithmName.SHA256),
+            HttpPort = PortOf(http),
+            HttpsPort = PortOf(https),
+            LobbyPort = Serve(Lobby, known.LobbyPort),
+            ProxyPort = Serve(Proxy, known.ProxyPort),
+            WorldPort = Serve(World, known.WorldPort),
+            StatePort = Serve(State, known.StatePort),
+            ChatAppPort = Serve(ChatApp, known.ChatAppPort),
+            MessengerPort = Serve(Messenger, known.MessengerPort),
+            DirectoryPort = Serve(Directory, known.DirectoryPort),
+            QueuePort = Serve(Queue, known.QueuePort),
+            VantorPort = Serve(Vantor, known.VantorPort),
+            LockStepPort = Serve(LockStep, known.LockStepPort),
+        };
+        if (Options.WellKnownPorts)
+            Array.ForEach(ExtraStatePorts, port => Serve(State, port));
+
+        _web = new WebHost(http, https, Certificate);
+        _web.Start(MapEndpoints);
+        _web.Started.ContinueWith(
+            start => Log($"web: cannot start: {start.Exception}"),
+            TaskContinuationOptions.OnlyOnFaulted
+        );
+    }
+
+    private T Add<T>(T service)
+        where T : LinkService
+    {
+        _services.Add(service);
+        return service;
+    }
+
+    private int Serve(LinkService service, int wellKnownPort)
+    {
+        var socket = Bind(wellKnownPort);
+        service.Accept(socket);
+        return PortOf(socket);
+    }
+
+    private Socket Bind(int wellKnownPort)
+    {
+        var endPoint = new IPEndPoint(Options.Bind, Options.WellKnownPorts ? wellKnownPort : 0);
+        var socket = new Socket(endPoint.AddressFamily, SocketType.Stream, ProtocolType.Tcp);
+        _sockets.Add(socket);
+        try
+        {
+            socket.Bind(endPoint);
+            socket.Listen();
+            return socket;
+        }
+        catch (SocketException error)
+        {
+            throw new IOException($"Cannot listen on {endPoint}: {error.Message}", error);
+        }
+    }
+
+    private static int PortOf(Socket socket) => ((IPEndPoint)socket.LocalEndPoint!).Port;
+
+    private static bool IsWildcard(IPAddress address) =>
+        address.Equals(IPAddress.Any) || address.Equals(IPAddress.IPv6Any);
+}

@@ -1,0 +1,15 @@
+namespace Orv.DevServer;
+
+/// <summary>The messages that the server knows. A request's reply has the next id.</summary>
+public static class MessageIds
+{
+    public const ushort Login = 1000;
+    public const ushort LoginNotice = 1002;
+    public const ushort HeartBeat = 1009;
+    public const ushort Move = 1040;
+    public const ushort MoveNotice = 1042;
+    public const ushort VoiceKey = 3821;
+    public const ushort NearbyPlayers = 3993;
+    public const ushort LoginEventId = 4040;
+    public const ushort LoginStepLog = 4042;
+}

@@ -1,0 +1,173 @@
+using System.Net.Security;
+using System.Net.Sockets;
+
+namespace Orv.DevServer;
+
+/// <summary>
+/// A service that game-cloud clients connect to. It does the handshake, in the clear or over TLS, and hands over the
+/// frames one at a time under <see cref="Gate"/>, so a derived service needs no other locking.
+/// </summary>
+public abstract class LinkService(DevelopmentServer server, string name) : IDisposable
+{
+    public const int MaxFrameSize = 1 << 20;
+    public const ulong ServerId = 1;
+
+    private const int MaxHelloSize = 64 << 10;
+    private const byte TlsHandshakeRecord = 0x16;
+
+    private static readonly TimeSpan HelloTimeout = TimeSpan.FromSeconds(30);
+
+    private readonly CancellationTokenSource _stop = new();
+    private readonly List<Session> _sessions = [];
+
+    public TestSwitches Switches { get; } = new();
+
+    public IReadOnlyList<Session> Sessions
+    {
+        get
+        {
+            lock (Gate)
+                return [.. _sessions];
+        }
+    }
+
+    protected DevelopmentServer Server => server;
+    protected Lock Gate { get; } = new();
+    protected CancellationToken Stopping => _stop.Token;
+
+    public void Dispose()
+    {
+        _stop.Cancel();
+        GC.SuppressFinalize(this);
+    }
+
+    internal void Accept(Socket listener) => Task.Run(() => AcceptLoopAsync(listener));
+
+    protected virtual bool Authenticate(Hello hello) => server.Accounts.IsValid(hello.OpenId, hello.Token);
+
+    /// <exception cref="InvalidDataException">The frame makes no sense; the connection is closed.</exception>
+    protected abstract void OnFrame(Session session, Frame frame);
+
+    protected virtual void OnLeft(Session session) { }
+
+    protected static InvalidDataException Unexpected(Frame frame) => new($"Unexpected {frame.Kind} frame.");
+
+    private async Task AcceptLoopAsync(Socket listener)
+    {
+        while (!_stop.IsCancellationRequested)
+        {
+            try
+            {
+                var socket = await listener.AcceptAsync(Stopping);
+                _ = Task.Run(() => ServeAsync(socket));
+            }
+            catch (Exception error) when (FrameStream.IsConnectionError(error))
+            {
+                // A client that gave up while it waited, or the server's own end.
+            }
+        }
+    }
+
+    private async Task ServeAsync(Socket socket)
+    {
+        using var owned = socket;
+        try
+        {
+            using var greeting = CancellationTokenSource.CreateLinkedTokenSource(Stopping);
+            greeting.CancelAfter(HelloTimeout);
+            var stream = await OpenAsync(socket, greeting.Token);
+            using var frames = new FrameStream(stream) { WriteSize = Switches.WriteSize };
+            using var first = await frames.ReadAsync(MaxHelloSize, skipOversize: false, greeting.Token);
+            var hello = first.Kind == FrameKind.Hello ? first.Decode<Hello>() : throw Unexpected(first);
+            if (Switches.Admission == Admission.Silent)
+                await Task.Delay(Timeout.Infinite, greeting.Token);
+
+            var code = Admit(hello);
+            if (code == ConnectorErrorCode.Success)
+                await ConverseAsync(new Session(frames, hello, stream is SslStream), frames);
+            else
+                frames.Send(FrameKind.Welcome, new Welcome { Code = code });
+            await frames.FlushAsync();
+        }
+        catch (InvalidDataException error)
+        {
+            server.Log($"{name}: closed a connection: {error.Message}");
+        }
+        catch (Exception error)
+        {
+            if (!FrameStream.IsConnectionError(error))
+                server.Log($"{name}: {error}");
+        }
+    }
+
+    private async Task<Stream> OpenAsync(Socket socket, CancellationToken cancellation)
+    {
+        socket.NoDelay = true;
+        var stream = new NetworkStream(socket, ownsSocket: true);
+
+        // No frame is long enough to start with this byte, so one port serves both kinds of client.
+        var first = new byte[1];
+        await socket.ReceiveAsync(first, SocketFlags.Peek, cancellation);
+        if (first[0] != TlsHandshakeRecord)
+            return stream;
+
+        var tls = new SslStream(stream);
+        await tls.AuthenticateAsServerAsync(
+            new SslServerAuthenticationOptions { ServerCertificate = server.Certificate },
+            cancellation
+        );
+        return tls;
+    }
+
+    private ConnectorErrorCode Admit(Hello hello)
+    {
+        lock (Gate)
+        {
+            return Switches.Admission switch
+            {
+                Admission.Refuse => ConnectorErrorCode.ConnectFailed,
+                Admission.Queue => ConnectorErrorCode.StayInQueue,
+                Admission.Full => ConnectorErrorCode.SvrIsFull,
+                _ => Authenticate(hello) ? ConnectorErrorCode.Success : ConnectorErrorCode.AuthFailed,
+            };
+        }
+    }
+
+    private async Task ConverseAsync(Session session, FrameStream frames)
+    {
+        lock (Gate)
+        {
+            _sessions.Add(session);
+            session.Send(FrameKind.Welcome, new Welcome { ServerId = ServerId });
+        }
+        try
+        {
+            while (true)
+            {
+                using var frame = await frames.ReadAsync(MaxFrameSize, skipOversize: false, Stopping);
+                if (frame.Kind == FrameKind.Goodbye)
+                    return;
+                Dispatch(session, frame);
+            }
+        }
+        finally
+        {
+            lock (Gate)
+            {
+                _sessions.Remove(session);
+                OnLeft(session);
+            }
+        }
+    }
+
+    private void Dispatch(Session session, Frame frame)
+    {
+        lock (Gate)
+        {
+            if (frame.Kind == FrameKind.Ping)
+                session.Send(FrameKind.Pong, frame.Payload);
+            else
+                OnFrame(session, frame);
+        }
+    }
+}

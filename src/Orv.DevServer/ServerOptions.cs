@@ -1,0 +1,23 @@
+using System.Net;
+
+namespace Orv.DevServer;
+
+/// <summary>How the development server runs. The defaults suit one that is embedded in a player or a test.</summary>
+public sealed record ServerOptions
+{
+    public IPAddress Bind { get; init; } = IPAddress.Loopback;
+
+    /// <summary>The name under which clients reach the server, when that is not the bound address.</summary>
+    public string? PublicHost { get; init; }
+
+    /// <summary>Listen on the default ports of <see cref="ServerSettings"/>, not on ports that the system picks.</summary>
+    public bool WellKnownPorts { get; init; }
+
+    /// <summary>Where keys are kept, so that tokens and the certificate outlast the process. Null keeps nothing.</summary>
+    public string? DataDirectory { get; init; }
+
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>Called on any thread.</summary>
+    public Action<string>? Log { get; init; }
+}

@@ -1,0 +1,37 @@
+namespace Orv.Native.GameCloud;
+
+/// <summary>What a frame on a game-cloud connection carries.</summary>
+public enum FrameKind : byte
+{
+    Hello = 1,
+    Welcome,
+
+    /// <summary>An orderly close. A stream that ends without it was lost.</summary>
+    Goodbye,
+    Ping,
+    Pong,
+
+    Message = 16,
+    Datagram,
+
+    /// <summary>An int32 size, a route record of that size, then the message.</summary>
+    Routed,
+    RouteChanged,
+
+    DirectoryQuery = 32,
+    DirectoryAnswer,
+
+    QueueJoin = 48,
+    QueueExit,
+    QueueStatus,
+    QueuePassed,
+
+    RoomCreate = 64,
+    RoomCreated,
+    RoomJoin,
+    RoomReady,
+    RoomInput,
+    RoomFrame,
+    RoomSeek,
+    RoomBroadcast,
+}
