@@ -1,0 +1,3 @@
+global using System.Diagnostics.CodeAnalysis;
+global using Orv.Core.Collections;
+global using Orv.Core.Logging;

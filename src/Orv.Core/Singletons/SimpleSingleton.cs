@@ -1,0 +1,14 @@
+namespace Orv.Core.Singletons;
+
+/// <summary>An instance created on first use, with no registration and no life-cycle calls.</summary>
+public abstract class SimpleSingleton<T>
+    where T : class, new()
+{
+    private static T? _instance;
+
+    public static T GetInstance() => _instance ??= new T();
+
+    public static bool IsValidate() => _instance is not null;
+
+    public static void DestroyInstance() => _instance = null;
+}

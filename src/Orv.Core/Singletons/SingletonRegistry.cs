@@ -1,0 +1,83 @@
+namespace Orv.Core.Singletons;
+
+/// <summary>The live services of one kind, in the order in which they finished initialising.</summary>
+internal sealed class SingletonRegistry
+{
+    // Guards the list alone: no service code runs under it.
+    private readonly Lock _gate = new();
+    private readonly CMList<IRegisteredSingleton> _live = new();
+
+    public bool Add(IRegisteredSingleton service)
+    {
+        lock (_gate)
+        {
+            if (_live.Contains(service))
+                return false;
+        }
+
+        service.SingletonState = SingletonStateEnum.Creating;
+        var started = false;
+        try
+        {
+            started = service.Initialize();
+        }
+        finally
+        {
+            if (!started)
+                Drop(service);
+        }
+        if (!started)
+            return false;
+
+        service.SingletonState = SingletonStateEnum.Normal;
+        lock (_gate)
+            _live.Add(service);
+        return true;
+    }
+
+    public void Remove(IRegisteredSingleton service)
+    {
+        // A service that asks for its own destruction while it is going must not be torn down twice.
+        if (service.SingletonState == SingletonStateEnum.Destroying)
+            return;
+        lock (_gate)
+            _live.Remove(service);
+
+        service.SingletonState = SingletonStateEnum.Destroying;
+        try
+        {
+            service.Uninitialize();
+        }
+        finally
+        {
+            Drop(service);
+        }
+    }
+
+    /// <summary>The live services, newest first.</summary>
+    public IRegisteredSingleton[] Snapshot()
+    {
+        lock (_gate)
+        {
+            var services = _live.AsSpan().ToArray();
+            Array.Reverse(services);
+            return services;
+        }
+    }
+
+    public void Clear()
+    {
+        // A teardown may destroy an older service or bring one back, so the list itself cannot be walked.
+        foreach (var service in Snapshot())
+        {
+            if (service.SingletonState == SingletonStateEnum.Normal)
+                Remove(service);
+        }
+    }
+
+    private static void Drop(IRegisteredSingleton service)
+    {
+        service.InternalUninitialize();
+        service.SingletonState = SingletonStateEnum.Undefine;
+    }
+}
