@@ -1,0 +1,32 @@
+namespace Orv.Engine.Scene;
+
+/// <summary>Returns the process-wide state to what it was at start, between two hosts in one process.</summary>
+public static class EngineReset
+{
+    private static Action? _resets;
+
+    /// <summary>Call it from a static constructor. The reset runs after the scene has been destroyed.</summary>
+    public static void Register(Action reset)
+    {
+        lock (typeof(EngineReset))
+            _resets += reset;
+    }
+
+    public static void Run()
+    {
+        DestroyScene();
+        foreach (var reset in Delegate.EnumerateInvocationList(_resets))
+            Guard.Run(reset);
+
+        // Services may have made objects again while they were shutting down.
+        DestroyScene();
+        FrameLoop.Reset();
+        Application.Reset();
+        Screen.Reset();
+        Preferences.Unload();
+        EngineConsole.Reset();
+        Time.Restart(TimeProvider.System);
+    }
+
+    private static void DestroyScene() => SceneGraph.DestroyRoots(static _ => true);
+}

@@ -1,0 +1,59 @@
+namespace Orv.Engine.Scene;
+
+/// <summary>Anything the engine owns and can destroy: scene objects, components and assets.</summary>
+public abstract class EngineObject
+{
+    private static int _lastInstanceId;
+
+    private string _name = "";
+    private bool _markedForDestruction;
+    private bool _destroying;
+
+    /// <summary>Unique, and rising in the order of creation.</summary>
+    public int InstanceId { get; } = Interlocked.Increment(ref _lastInstanceId);
+
+    public virtual string Name
+    {
+        get => _name;
+        set => _name = value;
+    }
+
+    internal bool IsDestroyed { get; private set; }
+
+    /// <summary>Destroys the object at the end of the frame. It stays valid until then.</summary>
+    public static void Destroy(EngineObject? target)
+    {
+        if (target.IsAlive())
+            FrameLoop.DestroyQueue.Add(target);
+    }
+
+    public static void Destroy(EngineObject? target, float delaySeconds)
+    {
+        if (delaySeconds <= 0f)
+            Destroy(target);
+        else if (target.IsAlive())
+            FrameLoop.DestroyQueue.AddLater(target, Time.Now + delaySeconds);
+    }
+
+    public static void DestroyImmediate(EngineObject? target) => target?.DestroyNow();
+
+    public override string ToString() => IsDestroyed ? "null" : $"{Name} ({GetType().Name})";
+
+    /// <summary>The object's last call. It still counts as alive during it.</summary>
+    protected virtual void OnDestroyed() { }
+
+    internal bool TryMarkForDestruction() => !Interlocked.Exchange(ref _markedForDestruction, true);
+
+    internal void DestroyNow()
+    {
+        if (_destroying)
+            return;
+        _destroying = true;
+        TearDown();
+        MarkDestroyed();
+    }
+
+    internal virtual void MarkDestroyed() => IsDestroyed = _destroying = true;
+
+    internal virtual void TearDown() => Guard.Run(this, static self => self.OnDestroyed());
+}
