@@ -29,7 +29,7 @@ public partial class CMTree<T>
             return true;
         }
 
-        public readonly void Reset() => Log.LogE("CMTree.PreorderEnumerator.Reset : not implement");
+        public readonly void Reset() => EngineConsole.LogError("CMTree.PreorderEnumerator.Reset : not implement");
     }
 
     /// <summary>Yields each node after its descendants.</summary>
@@ -57,6 +57,6 @@ public partial class CMTree<T>
             return _nodes.TryPop(out _currentNode);
         }
 
-        public readonly void Reset() => Log.LogE("CMTree.PostorderEnumerator.Reset : not implement");
+        public readonly void Reset() => EngineConsole.LogError("CMTree.PostorderEnumerator.Reset : not implement");
     }
 }

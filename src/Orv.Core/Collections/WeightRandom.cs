@@ -36,7 +36,7 @@ public class WeightRandom<T>
     /// <summary>Draws a value and adds to its weight, which stops at 0. With no weight left the index is -1.</summary>
     public T? GetRandomNode(out int selectIndex, int weigetIncrease = 0)
     {
-        selectIndex = IndexAt(Random.Shared.Next(_maxWeight));
+        selectIndex = IndexAt(EngineRandom.Range(0, _maxWeight));
         if (selectIndex < 0)
             return default;
 

@@ -7,6 +7,8 @@ public static class Settings
 {
     private static readonly ConcurrentDictionary<Type, object> Sections = new();
 
+    static Settings() => EngineReset.Register(Reset);
+
     public static T Get<T>()
         where T : class, new() => (T)Sections.GetOrAdd(typeof(T), static _ => new T());
 

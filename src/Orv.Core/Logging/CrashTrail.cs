@@ -3,6 +3,8 @@ namespace Orv.Core.Logging;
 /// <summary>The way up to the crash reporter, which the client plugs in at start-up. Until then entries are dropped.</summary>
 public static class CrashTrail
 {
+    static CrashTrail() => EngineReset.Register(() => (CrashMessageSink, CustomMessageSink) = (null, null));
+
     /// <summary>Receives a breadcrumb. Error lines arrive here on the thread that logged them.</summary>
     public static Action<string>? CrashMessageSink { get; set; }
 

@@ -9,6 +9,8 @@ public sealed class Log : Singleton<Log>
     private static readonly LogFile Output = new("Log", ".log", stampMilliseconds: false);
     private static bool _leavingBreadcrumb;
 
+    static Log() => EngineReset.Register(() => LogLevel = Type.Error);
+
     public enum Type
     {
         Debug,

@@ -20,6 +20,7 @@ internal sealed class LogFile(string subFolder, string extension, bool stampMill
 
     private readonly StringBuilder _line = new(128);
     private StreamWriter? _writer;
+    private string? _root;
 
     /// <summary>Fills a composite format. A malformed one gives a line that says so, in place of an exception.</summary>
     public static string Expand(string? format, ReadOnlySpan<object?> args)
@@ -36,12 +37,15 @@ internal sealed class LogFile(string subFolder, string extension, bool stampMill
 
     public void WriteLine(string prefix, string? text)
     {
-        var now = DateTime.Now; // TODO(Core): the engine's wall clock
+        if (_root != Application.PersistentDataPath)
+            Close();
+
+        var now = Time.LocalNow;
         try
         {
             _writer ??= Open(now);
-            _writer.Write(Stamp(now).Append(prefix).Append(text).Append('\n'));
-            _writer.Flush();
+            _writer?.Write(Stamp(now).Append(prefix).Append(text).Append('\n'));
+            _writer?.Flush();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -72,9 +76,13 @@ internal sealed class LogFile(string subFolder, string extension, bool stampMill
         return _line.Append(']');
     }
 
-    private StreamWriter Open(DateTime now)
+    private StreamWriter? Open(DateTime now)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "orv", subFolder); // TODO(Core): the engine's persistent data folder
+        _root = Application.PersistentDataPath;
+        if (!Directory.Exists(_root))
+            return null;
+
+        var folder = Path.Combine(_root, subFolder);
         Directory.CreateDirectory(folder);
         foreach (var stale in Directory.GetFiles(folder).Order(StringComparer.Ordinal).SkipLast(OlderFilesKept))
             File.Delete(stale);

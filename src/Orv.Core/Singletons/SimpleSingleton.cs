@@ -6,6 +6,8 @@ public abstract class SimpleSingleton<T>
 {
     private static T? _instance;
 
+    static SimpleSingleton() => EngineReset.Register(DestroyInstance);
+
     public static T GetInstance() => _instance ??= new T();
 
     public static bool IsValidate() => _instance is not null;

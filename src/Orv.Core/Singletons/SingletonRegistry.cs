@@ -7,6 +7,8 @@ internal sealed class SingletonRegistry
     private readonly Lock _gate = new();
     private readonly CMList<IRegisteredSingleton> _live = new();
 
+    public bool IsEmpty => _live.Count == 0;
+
     public bool Add(IRegisteredSingleton service)
     {
         lock (_gate)
@@ -54,24 +56,25 @@ internal sealed class SingletonRegistry
         }
     }
 
-    /// <summary>The live services, newest first.</summary>
-    public IRegisteredSingleton[] Snapshot()
-    {
-        lock (_gate)
-        {
-            var services = _live.AsSpan().ToArray();
-            Array.Reverse(services);
-            return services;
-        }
-    }
-
+    /// <summary>Tears every service down, newest first. One that fails is reported and does not stop the rest.</summary>
     public void Clear()
     {
         // A teardown may destroy an older service or bring one back, so the list itself cannot be walked.
-        foreach (var service in Snapshot())
+        IRegisteredSingleton[] services;
+        lock (_gate)
+            services = _live.AsSpan().ToArray();
+
+        foreach (var service in Enumerable.Reverse(services))
         {
-            if (service.SingletonState == SingletonStateEnum.Normal)
-                Remove(service);
+            try
+            {
+                if (service.SingletonState != SingletonStateEnum.Undefine)
+                    Remove(service);
+            }
+            catch (Exception e)
+            {
+                EngineConsole.LogException(e);
+            }
         }
     }
 

@@ -6,9 +6,13 @@ namespace Orv.Core.Strings;
 /// <summary>Splitting, measuring and converting text.</summary>
 public static partial class StringOperator
 {
+    public const string AssetStr = "Assets/";
+
     private const char LastNarrowCharacter = '~';
 
     public static readonly char[] commonSplitChars = [' ', '\n', '\t'];
+
+    static StringOperator() => EngineReset.Register(() => Localizer = null);
 
     /// <summary>Splits at any of <paramref name="sChars"/> outside double quotes, dropping quotes and empty pieces.</summary>
     public static List<string>? StringSplit(string? str, char[] sChars)
@@ -103,6 +107,22 @@ public static partial class StringOperator
         }
         return str;
     }
+
+    /// <summary>Names a file below the application's data folder as "Assets/...".</summary>
+    [return: NotNullIfNotNull(nameof(s))]
+    public static string? FullPathToAssetPath(string? s)
+    {
+        if (s is null)
+            return null;
+        var path = s.Replace('\\', '/');
+        var root = Application.DataPath + '/';
+        return AssetStr + (path.StartsWith(root, StringComparison.Ordinal) ? path[root.Length..] : path);
+    }
+
+    public static string? AssetPathToFullPath(string? s) =>
+        s?.StartsWith(AssetStr, StringComparison.Ordinal) == true
+            ? $"{Application.DataPath}/{s[AssetStr.Length..]}"
+            : null;
 
     private static int WidthOf(char c) => c <= LastNarrowCharacter ? 1 : 2;
 }

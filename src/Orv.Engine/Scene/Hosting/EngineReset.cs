@@ -4,6 +4,7 @@ namespace Orv.Engine.Scene;
 public static class EngineReset
 {
     private static Action? _resets;
+    private static Action? _shutdowns;
 
     /// <summary>Call it from a static constructor. The reset runs after the scene has been destroyed.</summary>
     public static void Register(Action reset)
@@ -12,8 +13,18 @@ public static class EngineReset
             _resets += reset;
     }
 
+    /// <summary>As <see cref="Register"/>, for what must stop while the scene still stands.</summary>
+    public static void RegisterShutdown(Action shutdown)
+    {
+        lock (typeof(EngineReset))
+            _shutdowns += shutdown;
+    }
+
     public static void Run()
     {
+        foreach (var shutdown in Delegate.EnumerateInvocationList(_shutdowns))
+            Guard.Run(shutdown);
+
         DestroyScene();
         foreach (var reset in Delegate.EnumerateInvocationList(_resets))
             Guard.Run(reset);

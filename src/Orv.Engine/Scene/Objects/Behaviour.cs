@@ -38,22 +38,18 @@ public abstract class Behaviour : Component
     protected virtual bool LateUpdatesLast => false;
 
     /// <summary>Runs the first step at once. On an inactive object nothing runs and the routine is done.</summary>
-    public Routine StartRoutine(IEnumerator steps)
-    {
-        var routine = new Routine(steps);
-        if (IsTornDown || !SceneObject.ActiveInHierarchy)
-        {
-            EngineConsole.LogError($"A routine cannot start on the inactive object '{Name}'.");
-            routine.Stop();
-            return routine;
-        }
+    public Routine StartRoutine(IEnumerator steps) => Start(new Routine(steps, origin: steps));
 
-        _routines ??= [];
-        _routines.RemoveAll(static old => old.IsDone);
-        _routines.Add(routine);
-        FrameLoop.Routines.Start(routine);
-        return routine;
-    }
+    /// <summary>Starts the parameterless iterator method of that name, public or not.</summary>
+    public Routine StartRoutine(string methodName) =>
+        NamedMessages.Call(this, methodName) is IEnumerator steps
+            ? Start(new Routine(steps, origin: methodName))
+            : throw new ArgumentException($"{GetType().Name} has no routine '{methodName}'.", nameof(methodName));
+
+    public void StopRoutine(IEnumerator steps) => StopRoutinesFrom(steps);
+
+    /// <summary>Stops every routine that was started by that name.</summary>
+    public void StopRoutine(string methodName) => StopRoutinesFrom(methodName);
 
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
@@ -127,6 +123,31 @@ public abstract class Behaviour : Component
         {
             LeaveFrame();
             Guard.Run(this, static self => self.OnDisabled());
+        }
+    }
+
+    private Routine Start(Routine routine)
+    {
+        if (IsTornDown || !SceneObject.ActiveInHierarchy)
+        {
+            EngineConsole.LogError($"A routine cannot start on the inactive object '{Name}'.");
+            routine.Stop();
+            return routine;
+        }
+
+        _routines ??= [];
+        _routines.RemoveAll(static old => old.IsDone);
+        _routines.Add(routine);
+        FrameLoop.Routines.Start(routine);
+        return routine;
+    }
+
+    private void StopRoutinesFrom(object origin)
+    {
+        foreach (var routine in _routines ?? [])
+        {
+            if (routine.Origin.Equals(origin))
+                routine.Stop();
         }
     }
 

@@ -20,6 +20,12 @@ public static class NamedMessages
         return true;
     }
 
+    /// <summary>The result of the parameterless method; null if the component has none of that name.</summary>
+    internal static object? Call(Component target, string method) =>
+        Array
+            .Find(ReceiversOf(target.GetType(), method), static receiver => receiver.Parameter is null)
+            ?.Invoker.Invoke(target);
+
     private static Receiver? Choose(Receiver[] receivers, object? argument)
     {
         Receiver? fallback = null;

@@ -62,6 +62,19 @@ public sealed partial class SceneObject
         return null;
     }
 
+    /// <summary>The matches on the object and then on its ancestors, nearest first.</summary>
+    public T[] GetComponentsInParent<T>(bool includeInactive = false)
+        where T : class
+    {
+        using var found = PooledList<T>.Rent();
+        for (var node = this; node is not null; node = node.Transform.Parent?.SceneObject)
+        {
+            if (includeInactive || node.ActiveInHierarchy)
+                found.Items.AddRange(node._components.OfType<T>());
+        }
+        return [.. found.Items];
+    }
+
     /// <summary>The object itself is always searched; its inactive descendants only on request.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false)
         where T : class

@@ -12,7 +12,14 @@ public sealed class Routine : Wait
     private Wait? _wait;
     private int _yieldFrame;
 
-    internal Routine(IEnumerator steps) => _steps.Push(steps);
+    internal Routine(IEnumerator steps, object origin)
+    {
+        _steps.Push(steps);
+        Origin = origin;
+    }
+
+    /// <summary>What the routine was started from: its iterator, or a method's name.</summary>
+    internal object Origin { get; }
 
     public override bool IsDone => _steps.Count == 0;
 

@@ -1,0 +1,10 @@
+namespace Orv.Core.Files;
+
+public enum EFileOperation
+{
+    ReadFile,
+    WriteFile,
+    DeleteFile,
+    CreateDirectory,
+    DeleteDirectory,
+}
