@@ -1,15 +1,21 @@
+using Orv.Engine.Scene;
+
 namespace Orv.Engine.Maths;
 
 /// <summary>A value over time: cubic Hermite segments between keys. Without keys it is 0.</summary>
 public sealed class Curve
 {
+    [Serialized]
     private CurveKey[] _keys = [];
 
     public Curve() { }
 
     public Curve(params CurveKey[] keys) => Keys = keys;
 
+    [field: Serialized]
     public WrapMode PreWrapMode { get; set; }
+
+    [field: Serialized]
     public WrapMode PostWrapMode { get; set; }
     public int Length => _keys.Length;
 

@@ -1,3 +1,5 @@
+using Orv.Engine.Scene;
+
 namespace Orv.Engine.Maths;
 
 /// <summary>A colour of a <see cref="Gradient"/> at a time from 0 to 1.</summary>
@@ -6,6 +8,7 @@ public record struct GradientKey(float Time, Color Color);
 /// <summary>A colour over time, blended linearly between keys. Without keys it is white.</summary>
 public sealed class Gradient
 {
+    [Serialized]
     private GradientKey[] _keys = [];
 
     public Gradient() { }

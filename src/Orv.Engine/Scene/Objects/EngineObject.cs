@@ -1,3 +1,6 @@
+using Orv.Engine.Assets;
+using Orv.Engine.Maths;
+
 namespace Orv.Engine.Scene;
 
 /// <summary>Anything the engine owns and can destroy: scene objects, components and assets.</summary>
@@ -19,6 +22,24 @@ public abstract class EngineObject
     }
 
     internal bool IsDestroyed { get; private set; }
+
+    /// <summary>
+    /// A deep copy named "name(Clone)". An object, or a component's object, enters the scene with its local pose kept.
+    /// </summary>
+    public static T Instantiate<T>(T original, Transform? parent = null)
+        where T : EngineObject => Instantiate(original, parent, pose: null);
+
+    public static T Instantiate<T>(T original, Vector3 position, Quaternion rotation, Transform? parent = null)
+        where T : EngineObject => Instantiate(original, parent, (position, rotation));
+
+    /// <summary>A deep copy that stays outside the scene, as a template or a part of one.</summary>
+    public static SceneObject CopyAsTemplate(SceneObject original, SceneObject? parent = null)
+    {
+        var copy = Cloner.Clone(original);
+        if (parent is not null)
+            copy.Adopt(parent.Transform);
+        return copy;
+    }
 
     /// <summary>Destroys the object at the end of the frame. It stays valid until then.</summary>
     public static void Destroy(EngineObject? target)
@@ -56,4 +77,22 @@ public abstract class EngineObject
     internal virtual void MarkDestroyed() => IsDestroyed = _destroying = true;
 
     internal virtual void TearDown() => Guard.Run(this, static self => self.OnDestroyed());
+
+    private static T Instantiate<T>(T original, Transform? parent, (Vector3 Position, Quaternion Rotation)? pose)
+        where T : EngineObject
+    {
+        if (!original.IsAlive())
+            throw new ArgumentException("The object to instantiate is absent.", nameof(original));
+
+        var copy = Cloner.Clone(original);
+        copy.Name += "(Clone)";
+        if ((copy as SceneObject ?? (copy as Component)?.SceneObject) is not { } root)
+            return copy;
+
+        root.Adopt(parent.OrNull());
+        if (pose is { } world)
+            (root.Transform.Position, root.Transform.Rotation) = world;
+        root.RefreshActivity();
+        return copy;
+    }
 }

@@ -12,9 +12,7 @@ public sealed partial class SceneObject : EngineObject
     public SceneObject(string name = "New Object")
         : this(name, isTemplate: false) { }
 
-    /// <param name="name">The object's name.</param>
-    /// <param name="isTemplate">A template's root stands outside the scene: it is never active and never found.</param>
-    internal SceneObject(string name, bool isTemplate)
+    private SceneObject(string name, bool isTemplate)
     {
         Name = name;
         IsTemplateRoot = isTemplate;
@@ -42,6 +40,15 @@ public sealed partial class SceneObject : EngineObject
     public ReadOnlySpan<Component> Components => _components;
 
     internal bool IsTemplateRoot { get; private set; }
+
+    /// <summary>A node of a template. Templates stand outside the scene: they are never active and never found.</summary>
+    public static SceneObject CreateTemplate(string name, SceneObject? parent = null)
+    {
+        var node = new SceneObject(name, isTemplate: true);
+        if (parent is not null)
+            node.Adopt(parent.Transform);
+        return node;
+    }
 
     public void SetActive(bool active)
     {
@@ -94,22 +101,26 @@ public sealed partial class SceneObject : EngineObject
 
     internal void Detach(Component component) => _components = Array.FindAll(_components, other => other != component);
 
-    /// <summary>Puts a tree that was built as a template into the scene, keeping its local pose, and wakes it.</summary>
-    internal void EnterScene(Transform? parent)
+    /// <summary>Moves a template's tree under a parent, or to the scene's roots, without waking it.</summary>
+    internal void Adopt(Transform? parent)
     {
+        Transform.Unlink();
         IsTemplateRoot = false;
         Transform.Link(parent);
-        RefreshActivity();
     }
 
     internal void RefreshActivity()
     {
-        if (ShouldBeActive == ActiveInHierarchy)
-            return;
+        if (ShouldBeActive != ActiveInHierarchy)
+            RefreshActivity([this]);
+    }
 
+    internal static void RefreshActivity(ReadOnlySpan<SceneObject> roots)
+    {
         // Every flag is right before the first callback, which may look at any part of the tree.
         using var affected = PooledList<Component>.Rent();
-        PropagateActivity(affected.Items);
+        foreach (var root in roots)
+            root.PropagateActivity(affected.Items);
         foreach (var component in affected.Items)
             component.Refresh();
     }

@@ -74,6 +74,9 @@ public sealed partial class Transform
 
     internal void Unlink()
     {
+        if (_parent is null && SceneObject.IsTemplateRoot)
+            return;
+
         // From the back: short-lived objects are the youngest.
         var index = Siblings.LastIndexOf(this);
         if (index >= 0)

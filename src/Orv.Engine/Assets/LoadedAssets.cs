@@ -1,0 +1,94 @@
+using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
+using Orv.Engine.Scene;
+
+namespace Orv.Engine.Assets;
+
+/// <summary>The objects read from one entry of a bundle.</summary>
+internal sealed class LoadedAsset(EngineObject[] objects)
+{
+    public EngineObject[] Objects { get; set; } = objects;
+
+    public bool IsAlive => Objects is [var asset, ..] && asset.IsAlive();
+
+    public void Destroy()
+    {
+        foreach (var target in Objects)
+            target.DestroyNow();
+        Objects = [];
+    }
+}
+
+/// <summary>Keeps every asset that was read from a bundle until it is unloaded or nothing refers to it.</summary>
+public static class LoadedAssets
+{
+    private static readonly List<LoadedAsset> All = [];
+    private static readonly ConcurrentQueue<(LoadedAsset Asset, EngineObject[] Objects)> Returned = new();
+
+    static LoadedAssets() =>
+        EngineReset.Register(() =>
+        {
+            All.ForEach(static asset => asset.Destroy());
+            All.Clear();
+        });
+
+    public static int Count => All.Count(static asset => asset.IsAlive);
+
+    /// <summary>Frees one asset now. Its bundle reads it anew when it is next asked for.</summary>
+    public static void Unload(EngineObject? asset)
+    {
+        if (All.Find(loaded => loaded.Objects is [var first, ..] && first == asset) is not { } found)
+            return;
+        All.Remove(found);
+        found.Destroy();
+    }
+
+    /// <summary>On the next frame, frees the assets that no scene object, service or script still refers to.</summary>
+    public static AsyncOperation UnloadUnused()
+    {
+        var operation = new AsyncOperation();
+        FrameLoop.Post(() =>
+        {
+            Sweep();
+            operation.Complete();
+        });
+        return operation;
+    }
+
+    internal static void Add(LoadedAsset asset) => All.Add(asset);
+
+    // Only the collector knows every reference. Each asset is let go of, with a finalizer that brings it back: a weak
+    // reference that was cleared meanwhile shows that nobody else held it, and it can still be destroyed properly.
+    private static void Sweep()
+    {
+        if (All.Count == 0)
+            return;
+
+        var probes = All.ToDictionary(asset => asset, LetGo);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        while (Returned.TryDequeue(out var returned))
+            returned.Asset.Objects = returned.Objects;
+
+        foreach (var (asset, weak) in probes)
+        {
+            if (!Array.Exists(weak, static probe => probe.IsAlive))
+                asset.Destroy();
+        }
+        All.RemoveAll(static asset => asset.Objects.Length == 0);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference[] LetGo(LoadedAsset asset)
+    {
+        var probes = Array.ConvertAll(asset.Objects, static target => new WeakReference(target));
+        _ = new Returner(asset, asset.Objects);
+        asset.Objects = [];
+        return probes;
+    }
+
+    private sealed class Returner(LoadedAsset asset, EngineObject[] objects)
+    {
+        ~Returner() => Returned.Enqueue((asset, objects));
+    }
+}
