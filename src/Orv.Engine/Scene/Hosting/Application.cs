@@ -56,12 +56,15 @@ public static class Application
     public static void Quit() => QuitRequested = true;
 
     /// <summary>Only web addresses are opened: anything else could start a program.</summary>
-    public static void OpenUrl(string url)
+    public static bool OpenUrl(string url)
     {
-        if (Uri.TryCreate(url, UriKind.Absolute, out var address) && address.Scheme is "http" or "https")
-            UrlOpener?.Invoke(address);
-        else
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || address.Scheme is not ("http" or "https"))
+        {
             EngineConsole.LogWarning($"Not a web address: {url}");
+            return false;
+        }
+        UrlOpener?.Invoke(address);
+        return true;
     }
 
     /// <summary>Delivers a message to the named object on the main thread, between frames. Safe on any thread.</summary>

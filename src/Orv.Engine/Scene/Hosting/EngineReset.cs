@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Orv.Engine.Scene;
 
 /// <summary>Returns the process-wide state to what it was at start, between two hosts in one process.</summary>
@@ -11,6 +13,19 @@ public static class EngineReset
     {
         lock (typeof(EngineReset))
             _resets += reset;
+    }
+
+    /// <summary>Registers a reset that gives the type's writable static fields the values that they have now.</summary>
+    public static void RegisterFieldsOf(Type type)
+    {
+        const BindingFlags Statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+        var fields = Array.FindAll(type.GetFields(Statics), field => !field.IsInitOnly && !field.IsLiteral);
+        var values = Array.ConvertAll(fields, field => field.GetValue(null));
+        Register(() =>
+        {
+            foreach (var (field, value) in fields.Zip(values))
+                field.SetValue(null, value);
+        });
     }
 
     /// <summary>As <see cref="Register"/>, for what must stop while the scene still stands.</summary>

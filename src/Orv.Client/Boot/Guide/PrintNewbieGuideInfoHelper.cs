@@ -1,0 +1,11 @@
+namespace Orv.Client;
+
+/// <summary>The developer overlay's entry that has the scripts print their pop-up show cases.</summary>
+// TODO(DevTools): implement IPrintInfo.
+public sealed class PrintNewbieGuideInfoHelper
+{
+    public void OnPrintClick()
+    {
+        // TODO(Scripting): LuaFramework.PrintPopupShowCaseInfo() while the bridge exists.
+    }
+}

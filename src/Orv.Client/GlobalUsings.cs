@@ -1,0 +1,15 @@
+global using System.Diagnostics.CodeAnalysis;
+global using Orv.Client.Platforms;
+global using Orv.Client.Sdk;
+global using Orv.Core.Collections;
+global using Orv.Core.Configuration;
+global using Orv.Core.Extensions;
+global using Orv.Core.Files;
+global using Orv.Core.Logging;
+global using Orv.Core.Pools;
+global using Orv.Core.Singletons;
+global using Orv.Core.Strings;
+global using Orv.Core.Versions;
+global using Orv.Engine.Maths;
+global using Orv.Engine.Scene;
+global using Orv.Lua;

@@ -1,0 +1,36 @@
+namespace Orv.Client.Platforms;
+
+/// <summary>The channel that a player logs in with. Scripts see the values as plain numbers.</summary>
+public enum Platform
+{
+    None = 0,
+    Mivra = 1,
+    Zolo = 2,
+    Harnvel = 3,
+    Guest = 5,
+    AutoLogin = 6,
+    NorvaneVideo = 7,
+    QR = 256,
+    QRMivra = 257,
+    QRZolo = 258,
+    Custom = 32768,
+    Facebook = 32769,
+    GooglePlay = 32770,
+    GooglePlus = 32771,
+    AppleGameCenter = 32772,
+    Gmei = 32775,
+    App37Wan = 32776,
+    BeeTalk = 32777,
+    Kakao = 32784,
+    CoSDK = 32800,
+    Link = 32816,
+    Twitter = 32818,
+    Email = 32819,
+    Toy = 32820,
+    Line = 32821,
+    Efun = 32822,
+    Messenger = 32823,
+    Apple = Messenger,
+    TalmeriSDK = 65536,
+    Kandrel = 65552,
+}

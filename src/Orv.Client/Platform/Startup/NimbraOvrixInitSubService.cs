@@ -1,0 +1,41 @@
+using Orv.Native.Android;
+
+namespace Orv.Client.Platforms;
+
+/// <summary>Starts the game-cloud and login SDKs, once per process.</summary>
+public sealed class NimbraOvrixInitSubService : ICoreInitSubService
+{
+    private static bool Inited;
+
+    static NimbraOvrixInitSubService() => EngineReset.RegisterFieldsOf(typeof(NimbraOvrixInitSubService));
+
+    public void Initialize()
+    {
+        if (Inited)
+            return;
+
+        AppInfo.Init();
+        // TODO(GameCloud): INimbra.Instance.Initialize(new InitializeInfo(AppInfo.GameID, AppInfo.GameKey)), then SetLogger(Debug, null) if Log.LogLevel is Debug.
+        Log.LogD("Nimbra Init GameID: {0}", AppInfo.GameID);
+        Zentri.IsDebug = true;
+        Zentri.Init();
+        GrantMessengerPermission();
+        ZentriPush.RegisterPush("Firebase", "orvtw");
+        Inited = true;
+    }
+
+    public void Uninitialize() { }
+
+    private static void GrantMessengerPermission()
+    {
+        try
+        {
+            Norvane.setIsPermissionGranted(true);
+            Log.LogD("setIsPermissionGranted true");
+        }
+        catch (Exception exception)
+        {
+            Log.LogE("setIsPermissionGranted catch exception :" + exception.Message);
+        }
+    }
+}

@@ -1,0 +1,9 @@
+namespace Orv.Native.Android;
+
+/// <summary>Stands in for the messenger-login class, which may read device data only once it is permitted to.</summary>
+public static class Norvane
+{
+    public static bool IsPermissionGranted { get; private set; }
+
+    public static void setIsPermissionGranted(bool granted) => IsPermissionGranted = granted;
+}
