@@ -62,6 +62,10 @@ public static class ExtGameObject
     public static SceneObject? ExtAddChild(this SceneObject? parent, string name) =>
         parent.IsAlive() ? Adopt(parent, new SceneObject(name)) : null;
 
+    /// <summary>A clone of the template on the parent's layer, left where the template stands in the world.</summary>
+    public static SceneObject? ExtAddChild(this SceneObject? parent, SceneObject? template) =>
+        parent.IsAlive() && template.ExtInstantiate().OrNull() is { } clone ? Adopt(parent, clone) : null;
+
     /// <summary>Shows or hides a UI object by moving it, which is far cheaper than activating its widgets again.</summary>
     public static void ExtSetUIActive(this SceneObject? go, bool active)
     {

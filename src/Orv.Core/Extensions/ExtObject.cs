@@ -13,6 +13,12 @@ public static class ExtObject
     /// <summary>Always false: an object counts as whole until the moment it is gone.</summary>
     public static bool IsDestroying(this EngineObject? obj) => false;
 
+    public static T? ExtInstantiate<T>(this T? original)
+        where T : EngineObject => original.IsAlive() ? EngineObject.Instantiate(original) : null;
+
+    public static T? ExtInstantiate<T>(this T? original, Vector3 position, Quaternion rotation)
+        where T : EngineObject => original.IsAlive() ? EngineObject.Instantiate(original, position, rotation) : null;
+
     /// <summary>Lets a scene object, or a component's, survive scene changes. Assets always do.</summary>
     public static void ExtDontDestroyOnLoad(this EngineObject? obj)
     {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Orv.Core.Files;
+using Orv.Engine.Assets;
 
 namespace Orv.Core.Versions;
 
@@ -46,7 +47,7 @@ public static partial class VersionInfo
     [MemberNotNull(nameof(_builtIn))]
     public static void Initialize()
     {
-        _builtIn = new VersionText(null); // TODO(Core): the built-in text at _versionTxtPathInResources
+        _builtIn = new VersionText(BuiltInResources.Load<TextAsset>(_versionTxtPathInResources)?.Text);
         ReadFirstExtractResourceVersion();
     }
 
