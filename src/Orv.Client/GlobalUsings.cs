@@ -1,5 +1,6 @@
 global using System.Diagnostics.CodeAnalysis;
 global using Orv.Client.Platforms;
+global using Orv.Client.Scripting;
 global using Orv.Client.Sdk;
 global using Orv.Core.Collections;
 global using Orv.Core.Configuration;

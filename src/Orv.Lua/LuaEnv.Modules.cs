@@ -1,3 +1,4 @@
+using Orv.Engine.Assets;
 using Orv.Engine.Scene;
 
 namespace Orv.Lua;
@@ -81,8 +82,9 @@ public partial class LuaEnv
     private static ModuleSearch SearchResources(string name)
     {
         var file = FileOf(name);
-        // TODO(Engine/Assets): return ModuleSearch.Found with the bytes of the built-in text asset `file`, if it exists.
-        return ModuleSearch.Missing($"no such resource '{file}'");
+        return BuiltInResources.Load<TextAsset>(file) is { } asset
+            ? ModuleSearch.Found(asset.Bytes, file)
+            : ModuleSearch.Missing($"no such resource '{file}'");
     }
 
     private static ModuleSearch SearchStreamingAssets(string name)

@@ -1,4 +1,5 @@
 global using Orv.Client.Platforms;
+global using Orv.Client.Scripting;
 global using Orv.Client.Sdk;
 global using Orv.Client.Tests.Support;
 global using Orv.Core.Collections;

@@ -11,7 +11,7 @@ public static class CrashTrail
     /// <summary>Receives an event name, a key and a value.</summary>
     public static Action<string, string, string>? CustomMessageSink { get; set; }
 
-    internal static void AddCrashMessage(string message) => CrashMessageSink?.Invoke(message);
+    public static void AddCrashMessage(string message) => CrashMessageSink?.Invoke(message);
 
     internal static void AddCustomMessage(string eventName, string key, string value) =>
         CustomMessageSink?.Invoke(eventName, key, value);

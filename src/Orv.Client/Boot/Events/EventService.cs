@@ -74,8 +74,8 @@ public sealed class EventService : Singleton<EventService>
             HalcyxReportor.AddCrashMessage((takenByScripts ? SentToScripts : SentToHost).For(id));
     }
 
-    // TODO(Scripting): answer LuaFramework.SendEvent(id, arg) while LuaService and its LuaFramework exist.
-    private static bool OfferToScripts(EventId id, EventArg arg) => false;
+    private static bool OfferToScripts(EventId id, EventArg arg) =>
+        LuaService.Framework?.SendEvent((int)id, arg) ?? false;
 
     private void Dispatch(EventId id, EventArg arg)
     {

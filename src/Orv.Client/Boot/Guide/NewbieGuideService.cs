@@ -13,9 +13,7 @@ public sealed class NewbieGuideService : Singleton<NewbieGuideService>
 
     public override void Uninitialize() { }
 
-    // TODO(Scripting): answer LuaFramework.HasTriggerNewbieGuide() while the bridge exists.
-    public bool HasTriggerNewbieGuide() => false;
+    public bool HasTriggerNewbieGuide() => LuaService.Framework?.HasTriggerNewbieGuide() ?? false;
 
-    // TODO(Scripting): answer LuaFramework.IsNewbieGuideMainLineComplete(id) while the bridge exists.
-    public bool IsMainLineComplete(int id) => false;
+    public bool IsMainLineComplete(int id) => LuaService.Framework?.IsNewbieGuideMainLineComplete(id) ?? false;
 }

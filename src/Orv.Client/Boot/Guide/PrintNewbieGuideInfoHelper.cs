@@ -4,8 +4,5 @@ namespace Orv.Client;
 // TODO(DevTools): implement IPrintInfo.
 public sealed class PrintNewbieGuideInfoHelper
 {
-    public void OnPrintClick()
-    {
-        // TODO(Scripting): LuaFramework.PrintPopupShowCaseInfo() while the bridge exists.
-    }
+    public void OnPrintClick() => LuaService.Framework?.PrintPopupShowCaseInfo();
 }

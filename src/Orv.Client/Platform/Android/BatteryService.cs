@@ -21,12 +21,14 @@ public sealed class BatteryService : MonoSingleton<BatteryService>, IScheduleHan
 
     public void BatteryServiceHandleMsgOnPowerIsLow(string msg)
     {
-        // TODO(Scripting): if (Boot.EnableLowEnergyPolicy) LuaFramework?.SendPowerIsLow(), without creating LuaService.
+        if (Boot.EnableLowEnergyPolicy)
+            LuaService.Framework?.SendPowerIsLow();
     }
 
     public void BatteryServiceHandleMsgOnPowerIsOK(string msg)
     {
-        // TODO(Scripting): if (Boot.EnableLowEnergyPolicy) LuaFramework?.SendPowerIsOK(), without creating LuaService.
+        if (Boot.EnableLowEnergyPolicy)
+            LuaService.Framework?.SendPowerIsOK();
     }
 
     public void BatteryServiceHandleMsgOnPowerIsCharging(string msg) => SetCharging(true);
@@ -41,7 +43,8 @@ public sealed class BatteryService : MonoSingleton<BatteryService>, IScheduleHan
 
     private void SetCharging(bool isCharging)
     {
-        // TODO(Scripting): return unless LuaService.IsValidate().
+        if (!LuaService.IsValidate())
+            return;
         IsPowerCharging = isCharging;
         IsPowerChargingDirty = true;
         DeliverCharging();
@@ -49,6 +52,9 @@ public sealed class BatteryService : MonoSingleton<BatteryService>, IScheduleHan
 
     private void DeliverCharging()
     {
-        // TODO(Scripting): if IsPowerChargingDirty and the LuaFramework exists, SendPowerIsCharging(IsPowerCharging) and clear the flag.
+        if (!IsPowerChargingDirty || LuaService.Framework is not { } scripts)
+            return;
+        scripts.SendPowerIsCharging(IsPowerCharging);
+        IsPowerChargingDirty = false;
     }
 }
