@@ -94,8 +94,9 @@ public sealed class LockStepService(DevelopmentServer server) : LinkService(serv
     {
         foreach (var frame in frames)
         {
-            session.Send(FrameKind.RoomFrame, frame);
+            session.Send(FrameKind.RoomSeek, frame);
             await Task.Delay(Math.Max(intervalMs, 0), Stopping).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
         }
+        session.Send(FrameKind.RoomSeek);
     }
 }

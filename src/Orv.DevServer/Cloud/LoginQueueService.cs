@@ -18,13 +18,13 @@ public sealed class LoginQueueService(DevelopmentServer server) : LinkService(se
 
     protected override void OnFrame(Session session, Frame frame)
     {
-        OnLeft(session);
-        if (frame.Kind == FrameKind.QueueExit)
-            session.Send(FrameKind.QueueStatus, new QueueStatusInfo { Type = QueueStatusType.ExitQueue });
-        else if (frame.Kind == FrameKind.QueueJoin && frame.TryDecode(new QueueRequest()))
-            _ = WaitAsync(session, (_waiting[session] = new()).Token);
-        else
+        if (
+            frame.Kind != FrameKind.QueueJoin
+            || !frame.TryDecode(new QueueRequest())
+            || !_waiting.TryAdd(session, new())
+        )
             throw Unexpected(frame);
+        _ = WaitAsync(session, _waiting[session].Token);
     }
 
     protected override void OnLeft(Session session)

@@ -22,7 +22,6 @@ public enum FrameKind : byte
     DirectoryAnswer,
 
     QueueJoin = 48,
-    QueueExit,
     QueueStatus,
     QueuePassed,
 
@@ -32,6 +31,8 @@ public enum FrameKind : byte
     RoomReady,
     RoomInput,
     RoomFrame,
+
+    /// <summary>Upward, a range to replay. Downward, a replayed frame; an empty one ends the replay.</summary>
     RoomSeek,
     RoomBroadcast,
 }
