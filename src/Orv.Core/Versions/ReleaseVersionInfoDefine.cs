@@ -1,3 +1,4 @@
+using Orv.Core.Configuration;
 using static Orv.Core.Versions.VersionInfo.LanguageName;
 
 namespace Orv.Core.Versions;
@@ -36,11 +37,8 @@ public static class ReleaseVersionInfoDefine
         JA,
     ];
 
-    static ReleaseVersionInfoDefine() => EngineReset.Register(() => RegionName = VersionInfo.RegionName.EUR_US);
-
     /// <summary>Whether the device's language is consulted.</summary>
     public static bool MultiLanguage => true;
 
-    /// <summary>Settable so that the other regions' rules can be tested; the game never changes it.</summary>
-    public static string RegionName { get; set; } = VersionInfo.RegionName.EUR_US;
+    public static string RegionName => Settings.Get<ReleaseSettings>().Region;
 }

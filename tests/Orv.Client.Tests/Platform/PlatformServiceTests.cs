@@ -1,0 +1,95 @@
+using static Orv.Client.EventId;
+
+namespace Orv.Client.Tests;
+
+public sealed class PlatformServiceTests : IDisposable
+{
+    private readonly ClientHost _host = new();
+
+    private static HalcyxService Account => HalcyxService.GetInstance();
+
+    public void Dispose() => _host.Dispose();
+
+    [Theory]
+    [InlineData("EUR_US", typeof(NimbraOvrixLoginSubService), typeof(NonettpDNSSubService), "china")]
+    [InlineData("HK_TW_Macao", typeof(TalmeriLoginSubService), typeof(NimbraOvrixHttpDNSSubService), "china")]
+    [InlineData("JP", typeof(NimbraOvrixLoginSubService), null, "japan")]
+    [InlineData("Mars", typeof(NimbraOvrixLoginSubService), typeof(NimbraOvrixHttpDNSSubService), "china")]
+    public void The_region_chooses_the_sub_services_and_keys(string region, Type login, Type? dns, string signingKey)
+    {
+        Settings.Set(new ReleaseSettings { Region = region });
+        Settings.Set(new AppSettings { Regions = { ["China"] = new() { ZentriSdkKey = "china" }, ["JP"] = new() { ZentriSdkKey = "japan" } } });
+        var platform = PlatformService.GetInstance();
+
+        Assert.IsType(login, platform.GetLoginSubService());
+        Assert.Equal(dns, platform.GetHttpDNSSubService()?.GetType());
+        Assert.Equal(dns is null, _host.LogErrors.Contains("IPlatformSubService GetHttpDNSSubService No SubService"));
+        Assert.Equal(Account.CalcMd5("/p?a=1{}" + signingKey), Account.GetZentriSrvApiSig("/p", "a=1", "{}"));
+    }
+
+    [Fact]
+    public void Group_answers_come_on_a_later_frame_and_go_to_the_last_platform_asked()
+    {
+        var events = new EventRecorder(SNS_CreateGroupV2Notify, SNS_CreateMIVRAGroupNotify, SNS_GetMIVRAGroupStateNotify, SNS_GetZoloGroupStateV2Notify, SNS_QueryGroupInfoNotify);
+        _ = Account;
+        ZentriGroup.GetGroupState("before any request", "", "");
+        _host.Step(2);
+        Account.CreateZoloGroupV2("g", "n", "z", "r", "", "", "", "", "7");
+        Account.QueryZoloGroupInfoV2("g");
+        Assert.Empty(events.Ids);
+        _host.Step();
+        Account.GetZoloGroupStateV2("g", "z");
+        Account.GetMIVRAGroupState("g");
+        _host.Step(3);
+
+        Assert.Equal([SNS_CreateGroupV2Notify, SNS_QueryGroupInfoNotify, SNS_GetMIVRAGroupStateNotify, SNS_GetMIVRAGroupStateNotify], events.Ids);
+        Assert.Equal(PlatformResult.NotSupport, events.Last<EventDeclare.PlatformArg>().groupRet?.result);
+    }
+
+    [Fact]
+    public void A_notice_handler_that_asks_again_gets_the_next_answer()
+    {
+        var answers = new List<string>();
+        Account.GetNoticeData(new(), _ => answers.Add("displaced"));
+        Account.GetNoticeData(new(), _ =>
+        {
+            answers.Add("second");
+            Account.GetNoticeData(new(), _ => answers.Add("third"));
+        });
+        _host.Step(3);
+
+        Assert.Equal(["second", "third"], answers);
+        Assert.Equal(["Last GetNoticeData Did not finished"], _host.LogErrors);
+    }
+
+    [Theory]
+    [InlineData("https://example.test/a b", "https://example.test/a%20b")]
+    [InlineData("file:///bin/sh", null)]
+    public void Only_web_addresses_reach_the_browser(string url, string? expected)
+    {
+        string? opened = null;
+        Application.UrlOpener = address => opened = address.AbsoluteUri;
+        var events = new EventRecorder(SNS_WebView_Notify);
+
+        Account.OpenUrl(url);
+        _host.Step(2);
+
+        Assert.Equal(expected, opened);
+        Assert.Single(events.Ids);
+    }
+
+    [Fact]
+    public void A_club_code_is_url_safe_and_signed_with_the_configured_key()
+    {
+        Settings.Set(new AppSettings { GlenvaryKey = "key" });
+
+        Assert.Equal("900150983CD24FB0D6963F7D28E17F72", Account.GetMD5WithString("abc"));
+        Assert.Equal("Pz8_Pg" + Account.CalcMd5("Pz8_Pgkey").Substring(8, 16), Account.CalcGlenvaryCode("???>"));
+    }
+
+    [Theory]
+    [InlineData("10.0.0.1;::1", "10.0.0.1")]
+    [InlineData("0;::1", "")]
+    [InlineData("", "")]
+    public void Name_resolution_takes_the_IPv4_address(string answer, string expected) => Assert.Equal(expected, NimbraOvrixHttpDNSSubService.PickIPv4(answer));
+}
