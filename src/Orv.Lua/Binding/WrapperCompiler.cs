@@ -87,7 +87,12 @@ internal sealed class WrapperCompiler
 
         EmitInvoke(method);
         if (result != typeof(void))
-            _il.Emit(OpCodes.Call, Marshaller.PusherOf(result));
+            _il.Emit(
+                OpCodes.Call,
+                result.IsInterface
+                    ? Marshaller.Method(nameof(ObjectTranslator.PushInterface))
+                    : Marshaller.PusherOf(result)
+            );
         foreach (var output in outputs)
             EmitPushOutput(output);
         return outputs.Count + (result == typeof(void) ? 0 : 1);

@@ -45,6 +45,15 @@ public sealed partial class ObjectTranslator
         }
     }
 
+    /// <summary>A struct that a method returns as an interface keeps its box, so a script changes it in place.</summary>
+    internal void PushInterface(nint L, object? value)
+    {
+        if (value is ValueType and not IConvertible)
+            PushObject(L, value);
+        else
+            PushAny(L, value);
+    }
+
     public void Push(nint L, LuaBase? handle)
     {
         if (handle is null)

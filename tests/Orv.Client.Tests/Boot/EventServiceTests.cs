@@ -33,11 +33,14 @@ public sealed class EventServiceTests : IDisposable
     public void A_nested_send_skips_no_live_handler_of_the_outer_one()
     {
         var dead = OnEvent(EventId.HallShow, _ => _calls.Add("dead"));
-        OnEvent(EventId.HallShow, _ =>
-        {
-            OnEvent(EventId.HallShow, _ => _calls.Add("added"));
-            Events.SendEvent(EventId.HallHide);
-        });
+        OnEvent(
+            EventId.HallShow,
+            _ =>
+            {
+                OnEvent(EventId.HallShow, _ => _calls.Add("added"));
+                Events.SendEvent(EventId.HallHide);
+            }
+        );
         OnEvent(EventId.HallShow, _ => _calls.Add("last"));
         Events.RemoveEventHandler(dead);
 
@@ -54,11 +57,14 @@ public sealed class EventServiceTests : IDisposable
         Assert.Throws<InvalidOperationException>(() => Events.SendEvent(EventId.HallHide));
         Assert.EndsWith(" at HallHide:Target:Handle", Assert.Single(_host.LogErrors));
 
-        OnEvent(EventId.HallShow, arg =>
-        {
-            _calls.Add("again");
-            Events.SendEvent(EventId.HallShow, arg, addHalcyxCrashMsg: false);
-        });
+        OnEvent(
+            EventId.HallShow,
+            arg =>
+            {
+                _calls.Add("again");
+                Events.SendEvent(EventId.HallShow, arg, addHalcyxCrashMsg: false);
+            }
+        );
         Events.SendEvent(EventId.HallShow);
 
         Assert.Equal(100, _calls.Count);
@@ -70,12 +76,18 @@ public sealed class EventServiceTests : IDisposable
     {
         using var lua = new LuaEnv();
         var cached = Events.GetEventArg("ApplyFriendRspArg");
-        lua.Global.Set("arg", cached);
+        lua.Global.Set("events", Events);
 
-        lua.DoString("arg:InitWithLua({ IsSuccess = true, num = 3, FriendKey = { [2] = { UID = 77 } } })");
+        lua.DoString(
+            """
+            events:GetEventArg("ApplyFriendRspArg"):InitWithLua({ IsSuccess = true, num = 3, FriendKey = { [2] = { UID = 77 } } })
+            events:GetEventArg("IntEventArg").ParamInt = 5
+            """
+        );
 
         Assert.Same(cached, Events.GetEventArg("ApplyFriendRspArg"));
         Assert.Equal(new ulong[] { 0, 77, 0 }, Assert.IsType<EventDeclare.ApplyFriendRspArg>(cached).astFriendKey);
+        Assert.Equal(new EventDeclare.IntEventArg { ParamInt = 5 }, Events.GetEventArg("IntEventArg"));
         Assert.Null(Events.GetEventArg("OctaruneDungeonData"));
     }
 

@@ -41,7 +41,11 @@ public sealed class ScheduleServiceTests : IDisposable
     [Fact]
     public void A_throwing_updater_ends_only_that_frame()
     {
-        new Handler(_ => { if (Time.FrameCount == 1) throw new InvalidOperationException("boom"); }).AddUpdate();
+        new Handler(_ =>
+        {
+            if (Time.FrameCount == 1)
+                throw new InvalidOperationException("boom");
+        }).AddUpdate();
         Named("timer").AddTimer(1, repeat: false);
 
         _host.Step();
@@ -49,7 +53,10 @@ public sealed class ScheduleServiceTests : IDisposable
         _host.Step();
 
         Assert.Equal(["timer"], _calls);
-        Assert.Matches("(?s)^ScheduleService.Update : update exception .*boom.* at handler Handler$", Assert.Single(_host.LogErrors));
+        Assert.Matches(
+            "(?s)^ScheduleService.Update : update exception .*boom.* at handler Handler$",
+            Assert.Single(_host.LogErrors)
+        );
         Assert.Single(_host.Errors);
     }
 

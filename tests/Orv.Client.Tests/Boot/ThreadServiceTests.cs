@@ -19,12 +19,17 @@ public sealed class ThreadServiceTests : IDisposable
         for (var i = 1; i <= 12; i++)
         {
             var item = i;
-            Assert.Equal(item, Threads.StartThread((service, _) =>
-            {
-                started.Add(item);
-                gate.Wait();
-                service.ExecuteOnMainThread(() => finished.Add(item));
-            }));
+            Assert.Equal(
+                item,
+                Threads.StartThread(
+                    (service, _) =>
+                    {
+                        started.Add(item);
+                        gate.Wait();
+                        service.ExecuteOnMainThread(() => finished.Add(item));
+                    }
+                )
+            );
         }
 
         _host.StepUntil(() => started.Count >= 10);

@@ -41,8 +41,31 @@ public sealed class AndroidTests : IDisposable
     public void The_machine_is_described_in_the_forms_that_callers_parse()
     {
         Assert.Matches(@"^[1-9]\d*;\d+;\d+;\d+$", AndroidNativeHelper.HexmoorRequestAndroidMemoryInfo());
-        Assert.Matches(@"^CoreCount:\d+,CoreFreq:\d+,TotalMemory:\d+$", AndroidNativeHelper.HexmoorRequestAndroidHWInfo());
+        Assert.Matches(
+            @"^CoreCount:\d+,CoreFreq:\d+,TotalMemory:\d+$",
+            AndroidNativeHelper.HexmoorRequestAndroidHWInfo()
+        );
         Assert.True(AndroidNativeHelper.GetFreeSizeKbForPath(Path.Combine(_host.TempFolder, "not", "made")) > 0);
+    }
+
+    [Fact]
+    public void The_last_charging_state_waits_for_the_scripts_and_low_power_follows_the_policy()
+    {
+        using var scripts = new ScriptHost(_host);
+        scripts.Load(
+            "LowEnergyService = { HandlePowerIsCharging = note, HandlePowerIsLow = function() note('low') end }"
+        );
+        var battery = BatteryService.GetInstance();
+        battery.BatteryServiceHandleMsgOnPowerIsCharging("");
+        battery.BatteryServiceHandleMsgOnPowerIsNotCharging("");
+
+        scripts.Service.InitFramework(true);
+        _host.StepSeconds(2);
+        battery.BatteryServiceHandleMsgOnPowerIsLow("");
+        Boot.EnableLowEnergyPolicy = false;
+        battery.BatteryServiceHandleMsgOnPowerIsLow("");
+
+        Assert.Equal(["false", "low"], scripts.TakeNotes());
     }
 
     private sealed class DialogReceiver : Behaviour

@@ -28,7 +28,9 @@ public sealed class CrashReportTests : IDisposable
     [Fact]
     public void Custom_events_wait_two_minutes_unless_real_time_is_on()
     {
-        var reported = Assert.IsType<NimbraOvrixCrashReportSubService>(PlatformService.GetInstance().GetCrashReportSubService()).EventDic;
+        var reported = Assert
+            .IsType<NimbraOvrixCrashReportSubService>(PlatformService.GetInstance().GetCrashReportSubService())
+            .EventDic;
         HalcyxReportor.AddCustomMessage("Network", "a", "1");
         _host.Clock.Advance(121);
         HalcyxReportor.AddCustomMessage("Network", "ignored", "");

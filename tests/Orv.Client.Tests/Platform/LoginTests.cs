@@ -6,7 +6,17 @@ namespace Orv.Client.Tests;
 public sealed class LoginTests : IDisposable
 {
     private readonly ClientHost _host = new();
-    private readonly EventRecorder _events = new(PlatformNotInstalled, PlatformLoginSuccess, PlatformLoginCanceled, PlatformLoginFailed, PlatformAutoLoginResult, QueryMySnsInfoSucceed, PlatformLoginOutResult, AccountBindResult, SNS_WakeupInfoNotify);
+    private readonly EventRecorder _events = new(
+        PlatformNotInstalled,
+        PlatformLoginSuccess,
+        PlatformLoginCanceled,
+        PlatformLoginFailed,
+        PlatformAutoLoginResult,
+        QueryMySnsInfoSucceed,
+        PlatformLoginOutResult,
+        AccountBindResult,
+        SNS_WakeupInfoNotify
+    );
 
     public LoginTests() => Log.LogLevel = Log.Type.Debug;
 
@@ -27,7 +37,10 @@ public sealed class LoginTests : IDisposable
         var token = first.GetToken(TokenType.Access)!.Value!;
         Assert.Equal(first.OpenId, Account.GetMySnsInfo()?.OpenId);
         Assert.True(first.GetTokenLeftSeconds(TokenType.Access) > 0);
-        Assert.DoesNotContain(token, _host.LogText + first.LoginRet + Account.GetRecordStr() + string.Concat(_host.ConsoleLines));
+        Assert.DoesNotContain(
+            token,
+            _host.LogText + first.LoginRet + Account.GetRecordStr() + string.Concat(_host.ConsoleLines)
+        );
         Assert.Equal(token, new Native.Login.DeviceAccounts().Current?.Grant.Token);
         foreach (var file in Directory.GetFiles(Path.Combine(Application.PersistentDataPath, "Accounts")))
         {
@@ -51,7 +64,11 @@ public sealed class LoginTests : IDisposable
     [InlineData(Platform.Zolo, PlatformLoginFailed, PlatformResult.ZentriErrorNeedInstallApp)]
     [InlineData(Platform.Mivra, PlatformLoginFailed, PlatformResult.ZentriErrorNeedInstallApp)]
     [InlineData(Platform.Guest, PlatformLoginFailed, PlatformResult.NetworkException)]
-    public void A_login_that_cannot_work_sends_one_event_and_frees_the_guard(Platform platform, EventId expected, PlatformResult? result)
+    public void A_login_that_cannot_work_sends_one_event_and_frees_the_guard(
+        Platform platform,
+        EventId expected,
+        PlatformResult? result
+    )
     {
         Account.Login(platform);
         AwaitEvent(expected);
@@ -69,10 +86,23 @@ public sealed class LoginTests : IDisposable
     [InlineData("Mivra", """{"second_token":"x"}""", 86401, false)]
     [InlineData("Zolo", """{"second_token":"x"}""", 86401, true)]
     [InlineData("Guest", """{"second_token":"x"}""", 86401, false)]
-    public void Auto_login_needs_a_lasting_second_token(string channel, string channelInfo, int secondsLeft, bool expected)
+    public void Auto_login_needs_a_lasting_second_token(
+        string channel,
+        string channelInfo,
+        int secondsLeft,
+        bool expected
+    )
     {
         _ = Account;
-        Answer(111, new() { Channel = channel, ChannelInfo = channelInfo, TokenExpire = _host.Clock.GetUtcNow().ToUnixTimeSeconds() + secondsLeft });
+        Answer(
+            111,
+            new()
+            {
+                Channel = channel,
+                ChannelInfo = channelInfo,
+                TokenExpire = _host.Clock.GetUtcNow().ToUnixTimeSeconds() + secondsLeft,
+            }
+        );
         Account.AutoLogin();
         AwaitEvent(PlatformAutoLoginResult);
 
@@ -81,7 +111,7 @@ public sealed class LoginTests : IDisposable
 
     [Fact]
     public void A_login_is_heard_after_an_auto_login_displaced_the_one_before()
-{
+    {
         Account.Login(Platform.Zolo);
         Account.AutoLogin();
         _host.Step(3);
@@ -95,7 +125,16 @@ public sealed class LoginTests : IDisposable
     public void A_bind_answer_is_logged_without_its_tokens()
     {
         _ = Account;
-        Answer(113, new() { Channel = "Mivra", OpenId = "me", Token = "secret", ChannelInfo = """{"refresh_token":"secret"}""" });
+        Answer(
+            113,
+            new()
+            {
+                Channel = "Mivra",
+                OpenId = "me",
+                Token = "secret",
+                ChannelInfo = """{"refresh_token":"secret"}""",
+            }
+        );
         Account.Bind(Platform.Mivra);
         AwaitEvent(AccountBindResult);
 
@@ -107,7 +146,16 @@ public sealed class LoginTests : IDisposable
     public void An_early_wake_up_waits_for_its_handler()
     {
         _ = Account;
-        Answer(119, new() { RetCode = 1012, Channel = "Mivra", OpenId = "other", ExtraJson = "MIVRA_GameCenter" });
+        Answer(
+            119,
+            new()
+            {
+                RetCode = 1012,
+                Channel = "Mivra",
+                OpenId = "other",
+                ExtraJson = "MIVRA_GameCenter",
+            }
+        );
         _host.Step(2);
         Assert.Empty(_events.Ids);
 

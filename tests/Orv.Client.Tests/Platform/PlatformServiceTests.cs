@@ -18,7 +18,16 @@ public sealed class PlatformServiceTests : IDisposable
     public void The_region_chooses_the_sub_services_and_keys(string region, Type login, Type? dns, string signingKey)
     {
         Settings.Set(new ReleaseSettings { Region = region });
-        Settings.Set(new AppSettings { Regions = { ["China"] = new() { ZentriSdkKey = "china" }, ["JP"] = new() { ZentriSdkKey = "japan" } } });
+        Settings.Set(
+            new AppSettings
+            {
+                Regions =
+                {
+                    ["China"] = new() { ZentriSdkKey = "china" },
+                    ["JP"] = new() { ZentriSdkKey = "japan" },
+                },
+            }
+        );
         var platform = PlatformService.GetInstance();
 
         Assert.IsType(login, platform.GetLoginSubService());
@@ -30,7 +39,13 @@ public sealed class PlatformServiceTests : IDisposable
     [Fact]
     public void Group_answers_come_on_a_later_frame_and_go_to_the_last_platform_asked()
     {
-        var events = new EventRecorder(SNS_CreateGroupV2Notify, SNS_CreateMIVRAGroupNotify, SNS_GetMIVRAGroupStateNotify, SNS_GetZoloGroupStateV2Notify, SNS_QueryGroupInfoNotify);
+        var events = new EventRecorder(
+            SNS_CreateGroupV2Notify,
+            SNS_CreateMIVRAGroupNotify,
+            SNS_GetMIVRAGroupStateNotify,
+            SNS_GetZoloGroupStateV2Notify,
+            SNS_QueryGroupInfoNotify
+        );
         _ = Account;
         ZentriGroup.GetGroupState("before any request", "", "");
         _host.Step(2);
@@ -42,7 +57,15 @@ public sealed class PlatformServiceTests : IDisposable
         Account.GetMIVRAGroupState("g");
         _host.Step(3);
 
-        Assert.Equal([SNS_CreateGroupV2Notify, SNS_QueryGroupInfoNotify, SNS_GetMIVRAGroupStateNotify, SNS_GetMIVRAGroupStateNotify], events.Ids);
+        Assert.Equal(
+            [
+                SNS_CreateGroupV2Notify,
+                SNS_QueryGroupInfoNotify,
+                SNS_GetMIVRAGroupStateNotify,
+                SNS_GetMIVRAGroupStateNotify,
+            ],
+            events.Ids
+        );
         Assert.Equal(PlatformResult.NotSupport, events.Last<EventDeclare.PlatformArg>().groupRet?.result);
     }
 
@@ -51,11 +74,14 @@ public sealed class PlatformServiceTests : IDisposable
     {
         var answers = new List<string>();
         Account.GetNoticeData(new(), _ => answers.Add("displaced"));
-        Account.GetNoticeData(new(), _ =>
-        {
-            answers.Add("second");
-            Account.GetNoticeData(new(), _ => answers.Add("third"));
-        });
+        Account.GetNoticeData(
+            new(),
+            _ =>
+            {
+                answers.Add("second");
+                Account.GetNoticeData(new(), _ => answers.Add("third"));
+            }
+        );
         _host.Step(3);
 
         Assert.Equal(["second", "third"], answers);
@@ -79,6 +105,24 @@ public sealed class PlatformServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_web_request_is_answered_with_its_ids_even_when_it_fails()
+    {
+        var server = _host.StartServer();
+        var events = new EventRecorder(WWWResponse, WWWResponseEx);
+        var url = server.Addresses.HttpUrl(Native.Servers.AccountApi.LoginPath);
+
+        Account.SendWWWRequest("", null, 1);
+        Account.SendWWWRequest(server.Addresses.HttpUrl("/nowhere"), null, 2);
+        Account.SendWWWRequestEx(url, "not a request", 3, long.MaxValue);
+        _host.StepUntil(() => events.Ids.Length == 2, advanceClock: false);
+
+        var (get, post) = (events.Last<EventDeclare.WWWResponseArg>(), events.Last<EventDeclare.WWWResponseArgEx>());
+        Assert.Equal((2, 3, long.MaxValue), (get.callbackId, post.callbackId, post.callbackSubId));
+        Assert.Contains("404", get.error);
+        Assert.NotNull(post.error);
+    }
+
+    [Fact]
     public void A_club_code_is_url_safe_and_signed_with_the_configured_key()
     {
         Settings.Set(new AppSettings { GlenvaryKey = "key" });
@@ -91,5 +135,6 @@ public sealed class PlatformServiceTests : IDisposable
     [InlineData("10.0.0.1;::1", "10.0.0.1")]
     [InlineData("0;::1", "")]
     [InlineData("", "")]
-    public void Name_resolution_takes_the_IPv4_address(string answer, string expected) => Assert.Equal(expected, NimbraOvrixHttpDNSSubService.PickIPv4(answer));
+    public void Name_resolution_takes_the_IPv4_address(string answer, string expected) =>
+        Assert.Equal(expected, NimbraOvrixHttpDNSSubService.PickIPv4(answer));
 }

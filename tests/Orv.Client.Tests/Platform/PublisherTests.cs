@@ -8,7 +8,11 @@ public sealed class PublisherTests : IDisposable
     private const string Ticket = "eyJvbWJyZWxfdXNlcl9pZCI6MTIzfQ==";
 
     private readonly ClientHost _host = new();
-    private readonly EventRecorder _events = new(EventId.PlatformLoginSuccess, EventId.PlatformLoginCanceled, EventId.PlatformLoginFailed);
+    private readonly EventRecorder _events = new(
+        EventId.PlatformLoginSuccess,
+        EventId.PlatformLoginCanceled,
+        EventId.PlatformLoginFailed
+    );
 
     public PublisherTests()
     {
@@ -24,8 +28,16 @@ public sealed class PublisherTests : IDisposable
 
     [Theory]
     [InlineData($$$"""{"code":1,"data":{"ombrel_ticket":"{{{Ticket}}}"}}""", EventId.PlatformLoginSuccess, "")]
-    [InlineData("""{"code":1,"data":{"ombrel_ticket":"not base64!"}}""", EventId.PlatformLoginFailed, "AccountLoginHandle decodedString to json fail")]
-    [InlineData("""{"code":1,"data":{"ombrel_ticket":"e30="}}""", EventId.PlatformLoginFailed, "AccountLoginHandle jsonDecodedData no ombrel_user_id")]
+    [InlineData(
+        """{"code":1,"data":{"ombrel_ticket":"not base64!"}}""",
+        EventId.PlatformLoginFailed,
+        "AccountLoginHandle decodedString to json fail"
+    )]
+    [InlineData(
+        """{"code":1,"data":{"ombrel_ticket":"e30="}}""",
+        EventId.PlatformLoginFailed,
+        "AccountLoginHandle jsonDecodedData no ombrel_user_id"
+    )]
     [InlineData("""{"code":1}""", EventId.PlatformLoginFailed, "AccountLoginHandle Result No Data")]
     [InlineData("""{"code":-10105}""", EventId.PlatformLoginCanceled, "-10105")]
     [InlineData("""{"code":0}""", EventId.PlatformLoginFailed, "0")]
@@ -62,7 +74,9 @@ public sealed class PublisherTests : IDisposable
     [InlineData("not json")]
     [InlineData("""{"modulename":"platform","methodname":"exit","result":{"code":1}}""")]
     [InlineData("""{"modulename":"platform","methodname":"exit","result":"{\"code\":\"1\"}"}""")]
-    [InlineData($$"""{"modulename":"platform","methodname":"login","result":"{\"data\":{\"ombrel_ticket\":\"{{Ticket}}""")]
+    [InlineData(
+        $$"""{"modulename":"platform","methodname":"login","result":"{\"data\":{\"ombrel_ticket\":\"{{Ticket}}"""
+    )]
     public void A_malformed_message_is_logged_and_dropped(string message)
     {
         _ = Account;
@@ -80,7 +94,9 @@ public sealed class PublisherTests : IDisposable
         PlatformService.GetInstance();
         _host.Step();
         PlatformService.DestroyInstance();
-        var init = Assert.IsType<TalmeriInitSubService>(PlatformService.GetInstance().GetSubService(PlatformSubServiceType.TalmeriSDKInit));
+        var init = Assert.IsType<TalmeriInitSubService>(
+            PlatformService.GetInstance().GetSubService(PlatformSubServiceType.TalmeriSDKInit)
+        );
         var answers = new List<int>();
 
         Receive("exit", """{"code":0}""");
@@ -91,7 +107,11 @@ public sealed class PublisherTests : IDisposable
         Assert.Equal([0, 1], answers);
         Assert.True(PlatformService.GetInstance().CheckSDKInitSuc());
         Assert.Equal(1, KandrelCallAndroid.getInstance().curActivity.Acknowledgements);
-        Assert.Collection(File.ReadAllLines(ReportFile.Statistics.FilePath), line => Assert.Contains("ad_open", line), line => Assert.Contains("ad_fb_open", line));
+        Assert.Collection(
+            File.ReadAllLines(ReportFile.Statistics.FilePath),
+            line => Assert.Contains("ad_open", line),
+            line => Assert.Contains("ad_fb_open", line)
+        );
         Assert.Equal("1000", Kandrel.getInstance().InvokeString("talmeri", "getValue", new() { ["key"] = "opid" }));
     }
 
@@ -103,7 +123,9 @@ public sealed class PublisherTests : IDisposable
         sns.ShareToFB(null, (ok, text) => answers.Add($"share {ok} {text}"));
         sns.InvitationFBFriend(null, (ok, _) => answers.Add($"invite {ok}"));
         sns.SendMessageFBFriend(null, (ok, _) => answers.Add($"message {ok}"));
-        VendorHelperFunction.ChangeToTalmeriSDKHelperSubService(PlatformService.GetInstance().GetVendorHelper())!.FetchFaceBookFriends(null, (ok, _) => answers.Add($"friends {ok}"));
+        VendorHelperFunction
+            .ChangeToTalmeriSDKHelperSubService(PlatformService.GetInstance().GetVendorHelper())!
+            .FetchFaceBookFriends(null, (ok, _) => answers.Add($"friends {ok}"));
         Receive("mireloShare", """{"code":1}""");
         _host.Step();
 
@@ -111,5 +133,14 @@ public sealed class PublisherTests : IDisposable
     }
 
     private static void Receive(string method, string result) =>
-        Application.SendMessage("TalmeriSDKGO45632", "CallBack", new JsonObject { ["modulename"] = "platform", ["methodname"] = method, ["result"] = result }.ToJsonString());
+        Application.SendMessage(
+            "TalmeriSDKGO45632",
+            "CallBack",
+            new JsonObject
+            {
+                ["modulename"] = "platform",
+                ["methodname"] = method,
+                ["result"] = result,
+            }.ToJsonString()
+        );
 }

@@ -2,6 +2,7 @@ using System.Buffers.Text;
 using System.Collections;
 using System.Security.Cryptography;
 using System.Text;
+using Orv.Engine.Web;
 using static Orv.Client.EventDeclare;
 
 namespace Orv.Client.Platforms;
@@ -50,7 +51,47 @@ public sealed partial class HalcyxService
         }
     }
 
-    // TODO(Engine/Web): SendWWWRequest and SendWWWRequestEx.
+    /// <summary>Posts the form, else the text, else sends a GET. The answer is the event <c>WWWResponse</c>.</summary>
+    public void SendWWWRequest(string? url, string? postData, int callbackId, WebForm? form = null) =>
+        StartRequest(
+            url,
+            postData,
+            form,
+            (error, body) =>
+                Send(
+                    EventId.WWWResponse,
+                    new WWWResponseArg
+                    {
+                        callbackId = callbackId,
+                        error = error,
+                        responsData = body,
+                    }
+                )
+        );
+
+    public void SendWWWRequestEx(
+        string? url,
+        string? postData,
+        int callbackId,
+        long callbackSubId,
+        WebForm? form = null
+    ) =>
+        StartRequest(
+            url,
+            postData,
+            form,
+            (error, body) =>
+                Send(
+                    EventId.WWWResponseEx,
+                    new WWWResponseArgEx
+                    {
+                        callbackId = callbackId,
+                        callbackSubId = callbackSubId,
+                        error = error,
+                        responsData = body,
+                    }
+                )
+        );
 
     public string CalcMd5(string orgsignature) => Convert.ToHexStringLower(Md5(orgsignature));
 
@@ -84,5 +125,22 @@ public sealed partial class HalcyxService
                 usrInfo = usrInfo,
             }
         );
+    }
+
+    private static void StartRequest(string? url, string? postData, WebForm? form, Action<string?, string> answer)
+    {
+        if (!string.IsNullOrEmpty(url))
+            CoroutinesService.GetInstance().StartGlobalCoroutine(RunRequest(url, postData, form, answer));
+    }
+
+    private static IEnumerator RunRequest(string url, string? postData, WebForm? form, Action<string?, string> answer)
+    {
+        using var request =
+            form is not null ? WebRequest.Post(url, form)
+            : string.IsNullOrEmpty(postData) ? WebRequest.Get(url)
+            : WebRequest.Post(url, Encoding.UTF8.GetBytes(postData));
+        do yield return null;
+        while (!request.IsDone);
+        answer(request.Error, request.Text);
     }
 }
