@@ -1,3 +1,4 @@
+using Nimbra;
 using Orv.Native.Android;
 
 namespace Orv.Client.Platforms;
@@ -15,7 +16,9 @@ public sealed class NimbraOvrixInitSubService : ICoreInitSubService
             return;
 
         AppInfo.Init();
-        // TODO(GameCloud): INimbra.Instance.Initialize(new InitializeInfo(AppInfo.GameID, AppInfo.GameKey)), then SetLogger(Debug, null) if Log.LogLevel is Debug.
+        INimbra.Instance.Initialize(new InitializeInfo(AppInfo.GameID, AppInfo.GameKey));
+        if (Log.LogLevel == Log.Type.Debug)
+            INimbra.Instance.SetLogger(LogPriority.Debug, null);
         Log.LogD("Nimbra Init GameID: {0}", AppInfo.GameID);
         Zentri.IsDebug = true;
         Zentri.Init();
@@ -30,7 +33,7 @@ public sealed class NimbraOvrixInitSubService : ICoreInitSubService
     {
         try
         {
-            Norvane.setIsPermissionGranted(true);
+            MessengerLogin.setIsPermissionGranted(true);
             Log.LogD("setIsPermissionGranted true");
         }
         catch (Exception exception)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Nimbra;
 using static Orv.Core.Versions.VersionInfo;
 
 namespace Orv.Client.Platforms;
@@ -12,7 +13,7 @@ public sealed class NimbraOvrixHttpDNSSubService : IHttpDNSSubService
     public static bool Debug;
     public static int TimeOut = 1000;
 
-    // TODO(GameCloud): private HttpDnsService? DnsService;
+    private HttpDnsService? DnsService;
 
     static NimbraOvrixHttpDNSSubService() => EngineReset.RegisterFieldsOf(typeof(NimbraOvrixHttpDNSSubService));
 
@@ -24,24 +25,19 @@ public sealed class NimbraOvrixHttpDNSSubService : IHttpDNSSubService
             EnableService();
     }
 
-    public void Uninitialize()
-    {
-        // TODO(GameCloud): DnsService = null;
-    }
+    public void Uninitialize() => DnsService = null;
 
     public void EnableService()
     {
         Enable = true;
-        // TODO(GameCloud): DnsService = new HttpDnsService();
-        // DnsService.Init(AppInfo.GameID.ToString(CultureInfo.InvariantCulture), Debug, TimeOut);
+        DnsService = new HttpDnsService();
+        DnsService.Init(AppInfo.GameID.ToString(CultureInfo.InvariantCulture), Debug, TimeOut);
     }
 
-    public void SetOpenId(string openId)
-    {
-        // TODO(GameCloud): DnsService?.SetOpenId(openId);
-    }
+    public void SetOpenId(string openId) => DnsService?.SetOpenId(openId);
 
-    public string GetHostByName(string domain) => domain; // TODO(GameCloud): DnsService is null ? domain : PickIPv4(DnsService.GetAddrByName(domain));
+    public string GetHostByName(string domain) =>
+        DnsService is null ? domain : PickIPv4(DnsService.GetAddrByName(domain));
 
     /// <param name="answer">An IPv4 address, perhaps followed by ";" and an IPv6 address.</param>
     internal static string PickIPv4(string? answer)
