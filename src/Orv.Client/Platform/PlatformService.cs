@@ -39,9 +39,11 @@ public sealed class PlatformService : Singleton<PlatformService>
 
     // TODO(Update): public IVersionUpdateSubService? GetVersionUpdateSubService() => Get<IVersionUpdateSubService>(PlatformSubServiceType.VersionUpdate);
 
-    // TODO(Platform/ServerList): public IServerListSubService? GetServerListSubService() => Get<IServerListSubService>(PlatformSubServiceType.ServerList);
+    public IServerListSubService? GetServerListSubService() =>
+        Get<IServerListSubService>(PlatformSubServiceType.ServerList);
 
-    // TODO(Platform/Connector): public IConnectorSubService? GetConnectorSubService() => Get<IConnectorSubService>(PlatformSubServiceType.Connector);
+    public IConnectorSubService? GetConnectorSubService() =>
+        Get<IConnectorSubService>(PlatformSubServiceType.Connector);
 
     public ILoginSubService? GetLoginSubService() => Get<ILoginSubService>(PlatformSubServiceType.Login);
 
@@ -85,8 +87,8 @@ public sealed class PlatformService : Singleton<PlatformService>
         var services = PlatformSubServices;
         services.Add(PlatformSubServiceType.CoreInit, new NimbraOvrixInitSubService());
         // TODO(Update): services.Add(PlatformSubServiceType.VersionUpdate, new NimbraVersionUpdateSubService());
-        // TODO(Platform/ServerList): services.Add(PlatformSubServiceType.ServerList, new NimbraServerListSubService());
-        // TODO(Platform/Connector): services.Add(PlatformSubServiceType.Connector, new NimbraOvrixConnectorSubService());
+        services.Add(PlatformSubServiceType.ServerList, new NimbraServerListSubService());
+        services.Add(PlatformSubServiceType.Connector, new NimbraOvrixConnectorSubService());
         services.Add(PlatformSubServiceType.TalmeriSDKInit, new TalmeriInitSubService());
         services.Add(PlatformSubServiceType.VendorMarkReport, new TalmeriSDKMarkReportSubService());
         services.Add(PlatformSubServiceType.VendorHelper, new TalmeriSDKHelperSubService());
