@@ -114,14 +114,15 @@ public sealed partial class ObjectTranslator
     }
 
     /// <summary>Pushes a snapshot of a table's pairs, for <see cref="PushPair"/>, and gives their number.</summary>
-    internal int PushPairs(nint L, int table)
+    public int PushPairs(nint L, int table)
     {
         lua_pushvalue(L, table);
         CallSupport(L, Support.Flatten, arguments: 1, results: 1);
         return (int)lua_rawlen(L, -1) / 2;
     }
 
-    internal static void PushPair(nint L, int number)
+    /// <summary>Pushes the key and the value of one pair of the snapshot on top of the stack.</summary>
+    public static void PushPair(nint L, int number)
     {
         lua_rawgeti(L, -1, 2 * number + 1);
         lua_rawgeti(L, -2, 2 * number + 2);

@@ -58,7 +58,7 @@ public sealed class LuaService : MonoSingleton<LuaService>
         Uninitialize();
         var lua = LuaEnv = new LuaEnv();
         lua.ErrorRaised += ReportError;
-        // TODO(Scripting/Records): add the builtin "libwpklua".
+        lua.AddBuildin(WpkLibrary.ModuleName, WpkLibrary.luaopen_libwpklua);
         OpenScriptModule(lua);
 
         _loader = new LuaLoader();
