@@ -1,3 +1,5 @@
+using CSProtocol;
+
 namespace Orv.Client;
 
 // The records that fill themselves from a script's table.
@@ -21,7 +23,7 @@ public static partial class EventDeclare
     {
         public void InitWithLua(LuaTable table)
         {
-            // TODO(Records): ChannelType = (CHAT_CHANNEL_TYPE)table.Get<int>("ChannelType");
+            ChannelType = (CHAT_CHANNEL_TYPE)table.Get<int>("ChannelType");
             ChannelID = table.Get<uint>("ChannelID");
             TargetOpenId = table.Get<string>("TargetOpenId");
             TargetAreaID = table.Get<ushort>("TargetAreaID");

@@ -1,3 +1,5 @@
+using CSProtocol;
+
 namespace Orv.Client;
 
 // Arguments of the events about chat, friends and unions.
@@ -11,7 +13,7 @@ public static partial class EventDeclare
 
     public partial struct ChatSendMsgEventArg : EventArg
     {
-        // TODO(Records): public CHAT_CHANNEL_TYPE ChannelType;
+        public CHAT_CHANNEL_TYPE ChannelType;
         public uint ChannelID;
         public string? TargetOpenId;
         public ushort TargetAreaID;
@@ -40,9 +42,9 @@ public static partial class EventDeclare
 
     public struct UnionNpcTriggeredEventArg : EventArg
     {
-        // TODO(Records): public NPC_FUNC Func;
+        public NPC_FUNC Func;
 
-        // TODO(Records): public UnionNpcTriggeredEventArg(NPC_FUNC func) => Func = func;
+        public UnionNpcTriggeredEventArg(NPC_FUNC func) => Func = func;
     }
 
     public struct UnionCharacterLoadedEventArg : EventArg

@@ -1,3 +1,5 @@
+using CSProtocol;
+
 namespace Orv.Client;
 
 /// <summary>Holds the argument records of the events. Scripts know each record and its fields by name.</summary>
@@ -144,19 +146,19 @@ public static partial class EventDeclare
 
     public struct SystemTipsForwardEventArg : EventArg
     {
-        // TODO(Records): public MGROUP_CS_SYS_TIPS_TYPE Type;
+        public MGROUP_CS_SYS_TIPS_TYPE Type;
         public string? TipsContent;
         public bool IsCache;
     }
 
     public struct SystemTipsFormatEventArg : EventArg
     {
-        // TODO(Records): public MGROUP_CS_SYS_TIPS_TYPE Type;
+        public MGROUP_CS_SYS_TIPS_TYPE Type;
         public Data? ValueData;
 
         public void InitWithLua(int type, string? value)
         {
-            // TODO(Records): Type = (MGROUP_CS_SYS_TIPS_TYPE)type;
+            Type = (MGROUP_CS_SYS_TIPS_TYPE)type;
             (ValueData ??= new Data()).Value = value;
         }
 
@@ -168,7 +170,7 @@ public static partial class EventDeclare
 
     public struct SystemTipsClearEventArg : EventArg
     {
-        // TODO(Records): public MGROUP_CS_SYS_TIPS_TYPE[]? Type;
+        public MGROUP_CS_SYS_TIPS_TYPE[]? Type;
     }
 
     public struct FilterCrashArg : EventArg

@@ -1,3 +1,5 @@
+using ResData;
+
 namespace Orv.Client;
 
 // What a screen is to show when it is entered. The scripts fill these; the host passes them on untouched.
@@ -94,11 +96,11 @@ public sealed class DungeonFightStateParam
     public uint nextSectionID;
 
     // TODO(Resources): public SpineAsset? cachedSpint;
-    // TODO(Records): public ResAward[]? firstAwards;
+    public ResAward[]? firstAwards;
     public bool isCanGetFirstAwards;
     public bool isGetFirstAwards;
 
-    // TODO(Records): public ResAward[]? fullStarAwards;
+    public ResAward[]? fullStarAwards;
     public bool isCanGetFullStarAwards;
     public bool isGetFullStarAwards;
 }
