@@ -1,4 +1,5 @@
 global using System.Diagnostics.CodeAnalysis;
+global using Orv.Client.Net;
 global using Orv.Client.Platforms;
 global using Orv.Client.Scripting;
 global using Orv.Client.Sdk;

@@ -1,3 +1,4 @@
+global using Orv.Client.Net;
 global using Orv.Client.Platforms;
 global using Orv.Client.Scripting;
 global using Orv.Client.Sdk;

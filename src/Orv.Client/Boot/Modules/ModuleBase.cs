@@ -1,3 +1,5 @@
+using CSProtocol;
+
 namespace Orv.Client;
 
 /// <summary>The compiled controller of one feature, which owns the mediators of that feature's windows.</summary>
@@ -25,7 +27,8 @@ public abstract class ModuleBase
     // TODO(Resources): public void GetPrepareAssetData(AssetCollectFilter collection) => OnPrepareAssetData(collection);
     // and protected virtual void OnPrepareAssetData(AssetCollectFilter collection) { }
 
-    // TODO(Net): protected void RegisterMsgHandler(MGROUP_CS_MSGID cmdID, NetMsgDelegate handler) => NetworkService.GetInstance().RegisterMsgHandler(cmdID, handler);
+    protected void RegisterMsgHandler(MGROUP_CS_MSGID cmdID, NetMsgDelegate handler) =>
+        NetworkService.GetInstance().RegisterMsgHandler(cmdID, handler);
 
     protected void UpdateUI(string id, object? param)
     {

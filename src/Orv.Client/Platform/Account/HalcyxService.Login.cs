@@ -201,8 +201,7 @@ public sealed partial class HalcyxService
 
     private static bool HasLastingTokens(AccountInfo account)
     {
-        // TODO(Net): take DateTimeService.CurrentLocalUTCTime.
-        var now = Time.Provider.GetUtcNow().ToUnixTimeSeconds();
+        var now = DateTimeService.GetInstance().CurrentLocalUTCTime;
         var access = account.GetToken(TokenType.Access)?.Expire - now;
         var refresh = account.GetToken(TokenType.Refresh)?.Expire - now;
         var secondary = account.GetToken(TokenType.Secondary)?.Expire - now;
