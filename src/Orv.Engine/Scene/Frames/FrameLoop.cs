@@ -1,4 +1,6 @@
 using System.Collections.Concurrent;
+using Orv.Engine.Input;
+using Orv.Engine.Rendering;
 
 namespace Orv.Engine.Scene;
 
@@ -18,6 +20,15 @@ public static class FrameLoop
 
     private static readonly Action?[] Systems = new Action?[(int)FramePhase.AfterFrame + 1];
     private static readonly ConcurrentQueue<Action> Posted = new();
+
+    // Input and rendering are part of every frame; the other systems join when they are first used.
+    static FrameLoop()
+    {
+        Add(FramePhase.Input, InputFeed.BeginFrame);
+        Add(FramePhase.Render, Graphics.RenderFrame);
+        EngineReset.Register(InputFeed.Reset);
+        EngineReset.Register(Graphics.Reset);
+    }
 
     /// <summary>Runs a system in every frame from now on. Hooks outlive a reset: add them from a static constructor.</summary>
     public static void Add(FramePhase phase, Action system) => Systems[(int)phase] += system;

@@ -49,6 +49,14 @@ public sealed partial class SceneObject
     public T[] GetComponents<T>()
         where T : class => [.. _components.OfType<T>()];
 
+    /// <summary>Replaces the list's content with the matches.</summary>
+    public void GetComponents<T>(List<T> results)
+        where T : class
+    {
+        results.Clear();
+        CollectOwn(results);
+    }
+
     public Component[] GetComponents(Type type) => Array.FindAll(_components, type.IsInstanceOfType);
 
     public T? GetComponentInParent<T>(bool includeInactive = false)
@@ -114,13 +122,18 @@ public sealed partial class SceneObject
         Collect(results, includeInactive);
     }
 
-    private void Collect<T>(List<T> results, bool includeInactive)
+    private void CollectOwn<T>(List<T> results)
     {
         foreach (var component in _components)
         {
             if (component is T match)
                 results.Add(match);
         }
+    }
+
+    private void Collect<T>(List<T> results, bool includeInactive)
+    {
+        CollectOwn(results);
         foreach (var child in Transform.Children)
         {
             if (includeInactive || child.SceneObject.ActiveSelf)

@@ -1,0 +1,94 @@
+using System.Runtime.InteropServices;
+using Orv.Engine.Desktop.Windowing;
+using SDL;
+using static SDL.SDL3;
+
+namespace Orv.Engine.Desktop;
+
+/// <summary>Runs the engine in a window until the window is closed, the process is told to end, or the game quits.</summary>
+public sealed class DesktopHost : IDisposable
+{
+    private readonly SdlWindow _window;
+    private readonly SdlInput _input;
+    private readonly PosixSignalRegistration[] _signals;
+
+    /// <exception cref="DesktopException">There is no display, or no OpenGL 3.3.</exception>
+    public DesktopHost(string title, int width, int height)
+    {
+        _window = SdlWindow.Open(title, width, height);
+        _input = new SdlInput(_window);
+        _signals = [QuitOn(PosixSignal.SIGTERM), QuitOn(PosixSignal.SIGINT)];
+        Graphics.Device = _window.Device;
+        Clipboard.Provider = _input;
+        Application.UrlOpener = static address => SDL_OpenURL(address.AbsoluteUri);
+        FollowWindowSize();
+    }
+
+    public void Run()
+    {
+        var pacer = new FramePacer(TimeProvider.System);
+        while (!Application.QuitRequested)
+        {
+            PumpEvents();
+            FollowWindowSize();
+            FrameLoop.Step();
+            _input.FollowTextEntry();
+            FollowSleepSetting();
+            _window.Present();
+            Thread.Sleep(pacer.UntilNextFrame(Application.TargetFrameRate));
+        }
+        Application.NotifyQuit();
+    }
+
+    public void Dispose()
+    {
+        Array.ForEach(_signals, static signal => signal.Dispose());
+        Graphics.Device = NullGraphicsDevice.Instance;
+        _window.Dispose();
+    }
+
+    // The runtime takes these signals before SDL can see them.
+    private static PosixSignalRegistration QuitOn(PosixSignal signal) =>
+        PosixSignalRegistration.Create(
+            signal,
+            static context =>
+            {
+                context.Cancel = true;
+                FrameLoop.Post(Application.Quit);
+            }
+        );
+
+    private static void FollowSleepSetting()
+    {
+        if (Screen.NeverSleep == SDL_ScreenSaverEnabled())
+            _ = Screen.NeverSleep ? SDL_DisableScreenSaver() : SDL_EnableScreenSaver();
+    }
+
+    private void FollowWindowSize()
+    {
+        var (width, height) = _window.PixelSize;
+        Screen.Resize(width, height);
+        Screen.Dpi = Screen.DefaultDpi * _window.DisplayScale;
+    }
+
+    private unsafe void PumpEvents()
+    {
+        SDL_Event next;
+        while (SDL_PollEvent(&next))
+        {
+            switch (next.Type)
+            {
+                case SDL_EventType.SDL_EVENT_QUIT or SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
+                    Application.Quit();
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED or SDL_EventType.SDL_EVENT_WINDOW_RESTORED:
+                    Application.NotifyPause(next.Type == SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED);
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED or SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
+                    Application.NotifyFocus(next.Type == SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED);
+                    break;
+            }
+            _input.Handle(next);
+        }
+    }
+}

@@ -1,0 +1,80 @@
+using Silk.NET.OpenGL;
+
+namespace Orv.Engine.Desktop.OpenGl;
+
+/// <summary>Something to draw into, cleared to transparent black when made.</summary>
+internal sealed class GlFramebuffer
+{
+    private readonly GL _gl;
+    private readonly List<uint> _renderbuffers = [];
+
+    private GlFramebuffer(GlState state, int width, int height, int samples)
+    {
+        _gl = state.Gl;
+        Name = _gl.GenFramebuffer();
+        Area = new PixelRect(0, 0, width, height);
+        Samples = samples;
+        state.Bind(this, Area);
+    }
+
+    public uint Name { get; }
+    public PixelRect Area { get; }
+    public int Samples { get; }
+
+    public static GlFramebuffer ForScreen(GlState state, int width, int height, int samples)
+    {
+        var framebuffer = new GlFramebuffer(state, width, height, samples);
+        framebuffer.AddBuffer(FramebufferAttachment.ColorAttachment0, InternalFormat.Rgba8);
+        framebuffer.AddBuffer(FramebufferAttachment.DepthAttachment, InternalFormat.DepthComponent24);
+        state.Clear(default(Color), depth: 1);
+        return framebuffer;
+    }
+
+    public static GlFramebuffer ForTexture(GlState state, RenderTexture texture, uint textureName)
+    {
+        var framebuffer = new GlFramebuffer(state, texture.Width, texture.Height, samples: 0);
+        var isDepth = texture.Format == RenderTextureFormat.Depth;
+        state.Gl.FramebufferTexture2D(
+            FramebufferTarget.Framebuffer,
+            isDepth ? FramebufferAttachment.DepthAttachment : FramebufferAttachment.ColorAttachment0,
+            TextureTarget.Texture2D,
+            textureName,
+            0
+        );
+        if (isDepth)
+        {
+            state.Gl.DrawBuffer(DrawBufferMode.None);
+            state.Gl.ReadBuffer(ReadBufferMode.None);
+        }
+        else if (texture.DepthBits > 0)
+        {
+            framebuffer.AddBuffer(
+                FramebufferAttachment.DepthAttachment,
+                texture.DepthBits <= 16 ? InternalFormat.DepthComponent16 : InternalFormat.DepthComponent24
+            );
+        }
+        state.Clear(default(Color), depth: 1);
+        return framebuffer;
+    }
+
+    public void Delete()
+    {
+        _gl.DeleteFramebuffer(Name);
+        _renderbuffers.ForEach(_gl.DeleteRenderbuffer);
+    }
+
+    private void AddBuffer(FramebufferAttachment attachment, InternalFormat format)
+    {
+        var buffer = _gl.GenRenderbuffer();
+        _renderbuffers.Add(buffer);
+        _gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, buffer);
+        _gl.RenderbufferStorageMultisample(
+            RenderbufferTarget.Renderbuffer,
+            (uint)Samples,
+            format,
+            (uint)Area.Width,
+            (uint)Area.Height
+        );
+        _gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, attachment, RenderbufferTarget.Renderbuffer, buffer);
+    }
+}

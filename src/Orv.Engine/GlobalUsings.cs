@@ -1,0 +1,2 @@
+global using Orv.Engine.Maths;
+global using Orv.Engine.Scene;

@@ -1,0 +1,95 @@
+namespace Orv.Engine.Input;
+
+/// <summary>A key of the keyboard. One that types an ASCII character has that character's lower-case code.</summary>
+public enum Key
+{
+    None = 0,
+    Backspace = 8,
+    Tab = 9,
+    Return = 13,
+
+    /// <summary>Also the back key.</summary>
+    Escape = 27,
+    Space = ' ',
+    Digit0 = '0',
+    Digit1,
+    Digit2,
+    Digit3,
+    Digit4,
+    Digit5,
+    Digit6,
+    Digit7,
+    Digit8,
+    Digit9,
+    A = 'a',
+    B,
+    C,
+    D,
+    E,
+    F,
+    G,
+    H,
+    I,
+    J,
+    K,
+    L,
+    M,
+    N,
+    O,
+    P,
+    Q,
+    R,
+    S,
+    T,
+    U,
+    V,
+    W,
+    X,
+    Y,
+    Z,
+    Delete = 127,
+    KeypadEnter = 256,
+    Up,
+    Down,
+    Right,
+    Left,
+    Insert,
+    Home,
+    End,
+    PageUp,
+    PageDown,
+    F1,
+    F2,
+    F3,
+    F4,
+    F5,
+    F6,
+    F7,
+    F8,
+    F9,
+    F10,
+    F11,
+    F12,
+    LeftShift,
+    RightShift,
+    LeftControl,
+    RightControl,
+    LeftAlt,
+    RightAlt,
+    LeftCommand,
+    RightCommand,
+}
+
+[Flags]
+public enum KeyModifiers
+{
+    None = 0,
+    Shift = 1,
+
+    /// <summary>A control or command key.</summary>
+    Control = 2,
+    Alt = 4,
+}
+
+/// <summary>A step of editing: either a key going down or repeating, or typed <paramref name="Text"/> with no key.</summary>
+public readonly record struct Keystroke(Key Key, KeyModifiers Modifiers, string? Text = null);

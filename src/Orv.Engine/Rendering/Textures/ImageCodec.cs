@@ -1,0 +1,79 @@
+using System.Runtime.InteropServices;
+using SkiaSharp;
+
+namespace Orv.Engine.Rendering;
+
+/// <summary>RGBA bytes with straight alpha, bottom row first.</summary>
+internal readonly record struct DecodedImage(int Width, int Height, byte[] Pixels);
+
+/// <summary>Converts between image files and pixels that run from the bottom row up.</summary>
+internal static class ImageCodec
+{
+    // Files come from the network, and a tiny one can claim any size.
+    private const int MaxSide = 8192;
+
+    public static DecodedImage? Decode(ReadOnlySpan<byte> file)
+    {
+        if (file.IsEmpty)
+            return null;
+
+        using var data = SKData.CreateCopy(file);
+        using var codec = SKCodec.Create(data);
+        if (
+            codec
+            is not { Info: { Width: > 0 and <= MaxSide and var width, Height: > 0 and <= MaxSide and var height } }
+        )
+            return null;
+
+        var pixels = new byte[width * height * 4];
+        if (codec.GetPixels(Layout(width, height, SKAlphaType.Unpremul), pixels) != SKCodecResult.Success)
+            return null;
+
+        FlipRows(pixels, width * 4);
+        return new DecodedImage(width, height, pixels);
+    }
+
+    public static byte[] EncodePng(int width, int height, ReadOnlySpan<Color32> pixels) =>
+        Encode(Layout(width, height, SKAlphaType.Unpremul), pixels, SKEncodedImageFormat.Png, quality: 100);
+
+    public static byte[] EncodeJpeg(int width, int height, ReadOnlySpan<Color32> pixels, int quality) =>
+        Encode(
+            Layout(width, height, SKAlphaType.Opaque),
+            pixels,
+            SKEncodedImageFormat.Jpeg,
+            Math.Clamp(quality, 1, 100)
+        );
+
+    private static unsafe byte[] Encode(
+        SKImageInfo layout,
+        ReadOnlySpan<Color32> pixels,
+        SKEncodedImageFormat format,
+        int quality
+    )
+    {
+        var bytes = MemoryMarshal.AsBytes(pixels).ToArray();
+        FlipRows(bytes, layout.RowBytes);
+        fixed (byte* start = bytes)
+        {
+            using var pixmap = new SKPixmap(layout, (nint)start);
+            using var file =
+                pixmap.Encode(format, quality)
+                ?? throw new InvalidOperationException($"The image cannot be encoded as {format}.");
+            return file.ToArray();
+        }
+    }
+
+    private static SKImageInfo Layout(int width, int height, SKAlphaType alpha) =>
+        new(width, height, SKColorType.Rgba8888, alpha);
+
+    private static void FlipRows(Span<byte> pixels, int rowBytes)
+    {
+        var spare = new byte[rowBytes];
+        for (int top = 0, bottom = pixels.Length - rowBytes; top < bottom; top += rowBytes, bottom -= rowBytes)
+        {
+            pixels.Slice(top, rowBytes).CopyTo(spare);
+            pixels.Slice(bottom, rowBytes).CopyTo(pixels[top..]);
+            spare.CopyTo(pixels[bottom..]);
+        }
+    }
+}

@@ -1,0 +1,37 @@
+using System.Text.Json;
+using Orv.Engine.Assets;
+using Orv.Engine.Desktop;
+using Orv.Engine.Scene;
+using Orv.Player;
+
+return PlayerOptions.Run(args, Play);
+
+static int Play(PlayerOptions options)
+{
+    try
+    {
+        (options.SettingsFile is null ? new SettingsFile() : SettingsFile.Read(options.SettingsFile)).Apply();
+        Application.SetFolders(Path.Combine(AppContext.BaseDirectory, "package"), options.DataFolder);
+    }
+    catch (JsonException exception)
+    {
+        return Exit.WithError($"The settings in {options.SettingsFile} are wrong: {exception.Message}", Exit.BadInput);
+    }
+    catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+    {
+        return Exit.WithError(exception.Message, Exit.BadInput);
+    }
+
+    try
+    {
+        using var host = new DesktopHost("Orv", options.Width, options.Height);
+        if (Scenes.Load("Boot") is null)
+            return Exit.WithError("The package has no boot scene.", Exit.CannotRun);
+        host.Run();
+        return 0;
+    }
+    catch (DesktopException exception)
+    {
+        return Exit.WithError(exception.Message, Exit.CannotRun);
+    }
+}

@@ -1,0 +1,34 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Orv.Core.Configuration;
+
+namespace Orv.Player;
+
+/// <summary>The file that <c>--settings</c> names: a property per section. A section left out keeps its defaults.</summary>
+internal sealed class SettingsFile
+{
+    private static readonly JsonSerializerOptions Format = new()
+    {
+        PropertyNameCaseInsensitive = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        RespectNullableAnnotations = true,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        Converters = { new JsonStringEnumConverter() },
+    };
+
+    /// <exception cref="JsonException">The text is not JSON, or names a setting that does not exist.</exception>
+    public static SettingsFile Read(string path) =>
+        JsonSerializer.Deserialize<SettingsFile>(File.ReadAllText(path), Format)
+        ?? throw new JsonException("It must hold an object.");
+
+    /// <summary>Puts every section in force.</summary>
+    public void Apply()
+    {
+        foreach (var section in typeof(SettingsFile).GetProperties())
+            typeof(Settings)
+                .GetMethod(nameof(Settings.Set))
+                ?.MakeGenericMethod(section.PropertyType)
+                .Invoke(null, [section.GetValue(this)]);
+    }
+}
