@@ -5,8 +5,10 @@ using Orv.Engine.Scene;
 namespace Orv.Engine.Assets;
 
 /// <summary>The objects read from one entry of a bundle.</summary>
-internal sealed class LoadedAsset(EngineObject[] objects)
+internal sealed class LoadedAsset(EngineObject[] objects, HashSet<LoadedAsset> dependencies)
 {
+    public HashSet<LoadedAsset> Dependencies => dependencies;
+
     public EngineObject[] Objects { get; set; } = objects;
 
     public bool IsAlive => Objects is [var asset, ..] && asset.IsAlive();
@@ -70,12 +72,21 @@ public static class LoadedAssets
         while (Returned.TryDequeue(out var returned))
             returned.Asset.Objects = returned.Objects;
 
-        foreach (var (asset, weak) in probes)
-        {
-            if (!Array.Exists(weak, static probe => probe.IsAlive))
-                asset.Destroy();
-        }
+        // An asset stays whole if any of its objects is held, and so must everything that the rest of it refers to.
+        var kept = new HashSet<LoadedAsset>();
+        foreach (var asset in All.Where(asset => Array.Exists(probes[asset], static probe => probe.IsAlive)))
+            Keep(asset, kept);
+        foreach (var asset in All.Except(kept).ToArray())
+            asset.Destroy();
         All.RemoveAll(static asset => asset.Objects.Length == 0);
+    }
+
+    private static void Keep(LoadedAsset asset, HashSet<LoadedAsset> kept)
+    {
+        if (!kept.Add(asset))
+            return;
+        foreach (var dependency in asset.Dependencies)
+            Keep(dependency, kept);
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]

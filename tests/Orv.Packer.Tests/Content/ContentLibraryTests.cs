@@ -18,7 +18,11 @@ public sealed class ContentLibraryTests : IDisposable
                 "Art/Red.svg",
                 """<svg xmlns="http://www.w3.org/2000/svg" width="4" height="4"><rect width="4" height="4" fill="#f00"/></svg>"""
             )
-            .With("Art/Red_m.material.yaml", "shader: Hidden/Overlay\n_MainTex: Art/Red")
+            .With("Art/Red_m.material.yaml", "shader: Flat\n_MainTex: Art/Red")
+            .With(
+                "Art/Flat.shader",
+                "@shader Flat\n@property _MainTex texture\n@pass\n@fragment\nvoid main() { fragColor = texture(_MainTex, vUv); }"
+            )
             .With(
                 "Card.template.yaml",
                 "children:\n  Face:\n    scale: 2\n    MeshRenderer: { mesh: Quad, materials: Art/Red_m }"
@@ -99,10 +103,9 @@ public sealed class ContentLibraryTests : IDisposable
 
         RemoveCard();
         LoadedAssets.UnloadUnused();
-        _host.Step(2);
-        LoadedAssets.UnloadUnused();
         _host.Step();
-        Assert.Equal(0, LoadedAssets.Count);
+        // The shader stays, since it can be found by name.
+        Assert.Equal(1, LoadedAssets.Count);
     }
 
     // Not inlined, so that no reference lingers on the test's own stack.
@@ -118,7 +121,7 @@ public sealed class ContentLibraryTests : IDisposable
     private void OpenBundles()
     {
         var library = _sources.Open();
-        AssetBundle.LoadFromBytes(library.WriteBundle(["Art/Red", "Art/Red_m"]));
+        AssetBundle.LoadFromBytes(library.WriteBundle(["Art/Flat", "Art/Red", "Art/Red_m"]));
         AssetBundle.LoadFromBytes(library.WriteBundle(["Card", "Table"]));
     }
 }

@@ -110,8 +110,9 @@ public sealed class AssetBundle : EngineObject
 
         try
         {
-            using var reader = new AssetReader(_file.Read(path), Resolve);
-            _loaded[path] = asset = new LoadedAsset(reader.ReadAsset());
+            var dependencies = new HashSet<LoadedAsset>();
+            using var reader = new AssetReader(_file.Read(path), reference => Resolve(reference, dependencies));
+            _loaded[path] = asset = new LoadedAsset(reader.ReadAsset(), dependencies);
             LoadedAssets.Add(asset);
             return asset;
         }
@@ -123,16 +124,19 @@ public sealed class AssetBundle : EngineObject
         }
     }
 
-    private EngineObject? Resolve(AssetReference reference)
+    private EngineObject? Resolve(AssetReference reference, HashSet<LoadedAsset> dependencies)
     {
         // The packer refuses cycles, but a downloaded bundle may come from elsewhere.
         RuntimeHelpers.EnsureSufficientExecutionStack();
         var home = Contains(reference.Path)
             ? this
             : Open.FindLast(bundle => bundle.Contains(reference.Path)) ?? BuiltInResources.Open();
-        var target = home?.Read(reference.Path)?.Objects.ElementAtOrDefault(reference.Index);
-        if (target is null)
+        if (home?.Read(reference.Path) is not { } asset)
+        {
             EngineConsole.LogError($"'{Name}' refers to '{reference.Path}', which is in no loaded bundle.");
-        return target;
+            return null;
+        }
+        dependencies.Add(asset);
+        return asset.Objects.ElementAtOrDefault(reference.Index);
     }
 }
