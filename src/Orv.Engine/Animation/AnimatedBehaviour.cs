@@ -1,5 +1,3 @@
-using Orv.Engine.Scene;
-
 namespace Orv.Engine.Animation;
 
 /// <summary>A behaviour that the engine advances in scaled time, after the updates and before the late updates.</summary>

@@ -1,5 +1,4 @@
 using System.Collections;
-using Orv.Engine.Scene;
 
 namespace Orv.Engine.Animation;
 

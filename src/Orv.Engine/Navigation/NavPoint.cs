@@ -1,5 +1,3 @@
-using Orv.Engine.Maths;
-
 namespace Orv.Engine.Navigation;
 
 /// <summary>A position in whole thousandths of a unit.</summary>

@@ -1,5 +1,3 @@
-using Orv.Engine.Maths;
-
 namespace Orv.Engine.Navigation;
 
 /// <summary>A point found on the navigation mesh. The normal of an edge is level and points into the walkable side.</summary>

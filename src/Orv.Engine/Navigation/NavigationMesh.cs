@@ -1,6 +1,3 @@
-using Orv.Engine.Maths;
-using Orv.Engine.Scene;
-
 namespace Orv.Engine.Navigation;
 
 /// <summary>Walkable ground as an asset: triangles of either winding, which connect where they share an edge.</summary>

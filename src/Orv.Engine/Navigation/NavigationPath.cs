@@ -1,5 +1,3 @@
-using Orv.Engine.Maths;
-
 namespace Orv.Engine.Navigation;
 
 /// <summary>The result of <see cref="Navigator.CalculatePath"/>; reuse one to avoid allocating.</summary>

@@ -1,5 +1,3 @@
-using Orv.Engine.Scene;
-
 namespace Orv.Engine.Navigation;
 
 /// <summary>While enabled, offers a mesh to the <see cref="Navigator"/>, fixed where the object stands at the first query.</summary>

@@ -1,4 +1,3 @@
-using Orv.Engine.Maths;
 using Orv.Engine.Physics;
 
 namespace Orv.Engine.Navigation;

@@ -1,6 +1,3 @@
-using Orv.Engine.Maths;
-using Orv.Engine.Scene;
-
 namespace Orv.Engine.Physics;
 
 /// <summary>Queries over the enabled colliders. A layer mask has a bit for each layer that takes part.</summary>

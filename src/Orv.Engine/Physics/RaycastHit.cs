@@ -1,6 +1,3 @@
-using Orv.Engine.Maths;
-using Orv.Engine.Scene;
-
 namespace Orv.Engine.Physics;
 
 /// <summary>Where a ray met a collider. All zero for a miss.</summary>

@@ -1,5 +1,3 @@
-using Orv.Engine.Scene;
-
 namespace Orv.Engine.Physics;
 
 /// <summary>Makes the colliders on and under its object set off triggers. There are no dynamics: only code moves it.</summary>

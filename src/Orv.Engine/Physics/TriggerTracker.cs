@@ -1,6 +1,3 @@
-using Orv.Engine.Maths;
-using Orv.Engine.Scene;
-
 namespace Orv.Engine.Physics;
 
 /// <summary>Compares each frame's trigger contacts with the last frame's, for those colliders that have a listener.</summary>

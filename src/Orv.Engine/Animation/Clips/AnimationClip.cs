@@ -1,6 +1,3 @@
-using Orv.Engine.Maths;
-using Orv.Engine.Scene;
-
 namespace Orv.Engine.Animation;
 
 /// <summary>Keyed movement of the objects under a player, with events along the way.</summary>

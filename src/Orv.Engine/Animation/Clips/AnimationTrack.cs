@@ -1,5 +1,3 @@
-using Orv.Engine.Maths;
-
 namespace Orv.Engine.Animation;
 
 /// <summary>What an <see cref="AnimationTrack"/> drives. All but the blend shape are local values of a transform.</summary>

@@ -1,5 +1,3 @@
-using Orv.Engine.Scene;
-
 namespace Orv.Engine.Animation;
 
 /// <summary>Advances a set of clip states and blends them onto the objects under a root.</summary>

@@ -1,5 +1,3 @@
-using Orv.Engine.Maths;
-
 namespace Orv.Engine.Animation;
 
 /// <summary>The playback of one clip under one name.</summary>

@@ -1,5 +1,3 @@
-using Orv.Engine.Maths;
-
 namespace Orv.Engine.Animation;
 
 /// <summary>Lookup in the ascending times of keys.</summary>

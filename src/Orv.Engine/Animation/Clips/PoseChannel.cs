@@ -1,6 +1,3 @@
-using Orv.Engine.Maths;
-using Orv.Engine.Scene;
-
 namespace Orv.Engine.Animation;
 
 /// <summary>One animated property of one object: sums what the playing clips want of it, then writes the mean.</summary>

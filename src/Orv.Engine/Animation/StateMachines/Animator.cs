@@ -1,6 +1,3 @@
-using Orv.Engine.Maths;
-using Orv.Engine.Scene;
-
 namespace Orv.Engine.Animation;
 
 /// <summary>A state machine of clips, in one layer. It enters its first state whenever its object becomes active.</summary>

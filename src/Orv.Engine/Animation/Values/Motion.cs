@@ -1,6 +1,3 @@
-using Orv.Engine.Maths;
-using Orv.Engine.Scene;
-
 namespace Orv.Engine.Animation;
 
 /// <summary>Moves or turns an object in world space over scaled time. A new motion replaces one of its kind.</summary>

@@ -1,5 +1,3 @@
-using Orv.Engine.Scene;
-
 namespace Orv.Engine.Animation;
 
 /// <summary>The easing of a <see cref="Motion"/>, and the methods that it calls by name.</summary>

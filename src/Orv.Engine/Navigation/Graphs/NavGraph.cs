@@ -1,5 +1,3 @@
-using Orv.Engine.Maths;
-
 namespace Orv.Engine.Navigation;
 
 /// <summary>How the triangles of a <see cref="NavGraph"/> were made.</summary>

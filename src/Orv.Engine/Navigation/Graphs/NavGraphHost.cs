@@ -1,6 +1,3 @@
-using Orv.Engine.Maths;
-using Orv.Engine.Scene;
-
 namespace Orv.Engine.Navigation;
 
 /// <summary>Owns the scene's triangle graphs, which are in world space. It is independent of the <see cref="Navigator"/>.</summary>

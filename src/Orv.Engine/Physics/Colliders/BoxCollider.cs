@@ -1,5 +1,4 @@
-using Orv.Engine.Maths;
-using Orv.Engine.Scene;
+using Orv.Engine.Rendering;
 
 namespace Orv.Engine.Physics;
 
@@ -50,5 +49,11 @@ public sealed class BoxCollider : Collider
         normal[axis] = -Scalar.Sign(direction[axis]);
         normal = rotation * normal;
         return true;
+    }
+
+    protected override void OnCreated()
+    {
+        if (_size is null && Center == Vector3.Zero && GetComponent<Renderer>()?.DrawnMesh is { } mesh)
+            (Center, Size) = (mesh.Bounds.Center, mesh.Bounds.Size);
     }
 }

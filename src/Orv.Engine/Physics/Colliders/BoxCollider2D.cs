@@ -1,6 +1,3 @@
-using Orv.Engine.Maths;
-using Orv.Engine.Scene;
-
 namespace Orv.Engine.Physics;
 
 /// <summary>A rectangle in its object's xy plane. Rays pass it; <see cref="PhysicsWorld.OverlapPoint"/> finds it.</summary>

@@ -1,6 +1,3 @@
-using Orv.Engine.Maths;
-using Orv.Engine.Scene;
-
 namespace Orv.Engine.Physics;
 
 /// <summary>A capsule along its object's y axis.</summary>

@@ -1,6 +1,3 @@
-using Orv.Engine.Maths;
-using Orv.Engine.Scene;
-
 namespace Orv.Engine.Physics;
 
 /// <summary>A shape that rays hit and triggers notice while it is enabled. Nothing is ever pushed.</summary>

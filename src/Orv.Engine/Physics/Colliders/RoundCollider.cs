@@ -1,6 +1,3 @@
-using Orv.Engine.Maths;
-using Orv.Engine.Scene;
-
 namespace Orv.Engine.Physics;
 
 /// <summary>Everything within a radius of a segment. It stays round under any scale.</summary>

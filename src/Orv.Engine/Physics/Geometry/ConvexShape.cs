@@ -1,5 +1,3 @@
-using Orv.Engine.Maths;
-
 namespace Orv.Engine.Physics;
 
 /// <summary>A box, capsule, sphere or triangle in world space: a convex core, padded by a radius.</summary>

@@ -1,5 +1,3 @@
-using Orv.Engine.Maths;
-
 namespace Orv.Engine.Physics;
 
 /// <summary>Three points in space. They may coincide or lie on one line.</summary>
@@ -29,6 +27,9 @@ internal readonly record struct Triangle(Vector3 A, Vector3 B, Vector3 C)
 
     public static Vector3 ClosestOnSegment(Vector3 from, Vector3 to, Vector3 point) =>
         Vector3.LerpUnclamped(from, to, FractionAlong(from, to, point));
+
+    public Triangle Transformed(in Matrix4 matrix) =>
+        new(matrix.MultiplyPointAffine(A), matrix.MultiplyPointAffine(B), matrix.MultiplyPointAffine(C));
 
     /// <summary>Hits either face; the distance is in multiples of the direction.</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, out float distance)

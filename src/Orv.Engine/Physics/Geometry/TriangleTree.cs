@@ -1,5 +1,3 @@
-using Orv.Engine.Maths;
-
 namespace Orv.Engine.Physics;
 
 /// <summary>A search for the cheapest triangle of a <see cref="TriangleTree"/>, by a cost such as distance.</summary>
