@@ -13,5 +13,6 @@ global using Orv.Core.Singletons;
 global using Orv.Core.Strings;
 global using Orv.Core.Versions;
 global using Orv.Engine.Maths;
+global using Orv.Engine.Rendering;
 global using Orv.Engine.Scene;
 global using Orv.Lua;

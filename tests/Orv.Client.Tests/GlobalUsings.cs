@@ -11,5 +11,6 @@ global using Orv.Core.Logging;
 global using Orv.Core.Singletons;
 global using Orv.Core.Versions;
 global using Orv.Engine.Maths;
+global using Orv.Engine.Rendering;
 global using Orv.Engine.Scene;
 global using Orv.Lua;

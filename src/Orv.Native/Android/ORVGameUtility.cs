@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Text.Json.Nodes;
 using Orv.Core.Configuration;
 using Orv.Core.Files;
+using Orv.Engine.Input;
 using Orv.Engine.Scene;
 using Orv.Native.Reports;
 
@@ -117,10 +118,7 @@ public static class ORVGameUtility
             confirmed => Application.SendMessage(BootObjectName, "OnNativeDialogCallback", confirmed ? "1" : "0")
         );
 
-    public static void CopyTextToClipboard(string? text)
-    {
-        // TODO(Engine/Input): Clipboard.Text = text ?? "";
-    }
+    public static void CopyTextToClipboard(string? text) => Clipboard.Text = text ?? "";
 
     public static void OpenMicroCommunity(string url) => Application.OpenUrl(url);
 

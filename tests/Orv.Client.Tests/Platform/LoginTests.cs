@@ -121,6 +121,38 @@ public sealed class LoginTests : IDisposable
         Assert.Equal([PlatformAutoLoginResult, PlatformLoginFailed], _events.Ids);
     }
 
+    [Theory]
+    [InlineData(false, PlatformResult.Success)]
+    [InlineData(true, PlatformResult.AuthFailed)]
+    public void The_lobby_admits_the_token_of_a_login_and_no_other(bool forged, PlatformResult expected)
+    {
+        var servers = _host.StartServer().Addresses;
+        Account.Login(Platform.Guest);
+        AwaitEvent(PlatformLoginSuccess);
+        var account = Account.GetAccountInfo()!;
+        var token = account.GetToken(TokenType.Access)!.Value!;
+        PlatformResult? result = null;
+
+        PlatformService
+            .GetInstance()
+            .GetConnectorSubService()!
+            .CreateConnector(
+                new()
+                {
+                    Ip = servers.Host,
+                    VPort = (ushort)servers.LobbyPort,
+                    Platform = account.Platform,
+                    Openid = account.OpenId,
+                    Token = forged ? new string([.. token.Reverse()]) : token,
+                    ConnectHandle = answer => result = answer,
+                }
+            );
+        _host.StepUntil(() => result is not null, advanceClock: false);
+
+        Assert.Equal(expected, result);
+        Assert.DoesNotContain(token, _host.LogText);
+    }
+
     [Fact]
     public void A_bind_answer_is_logged_without_its_tokens()
     {

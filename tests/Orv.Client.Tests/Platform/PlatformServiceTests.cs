@@ -123,6 +123,18 @@ public sealed class PlatformServiceTests : IDisposable
     }
 
     [Fact]
+    public void Turning_a_picture_moves_its_first_column_to_the_last_row()
+    {
+        var source = new Texture2D(4, 2);
+        source.SetPixel(0, 1, new Color32(9, 8, 7, 255));
+
+        var turned = Account.Texture2DRotate90Degree(source)!;
+
+        Assert.Equal((2, 4), (turned.Width, turned.Height));
+        Assert.Equal(new Color32(9, 8, 7, 255), turned.GetPixel(1, 3));
+    }
+
+    [Fact]
     public void A_club_code_is_url_safe_and_signed_with_the_configured_key()
     {
         Settings.Set(new AppSettings { GlenvaryKey = "key" });

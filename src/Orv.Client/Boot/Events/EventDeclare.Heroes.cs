@@ -109,7 +109,7 @@ public static partial class EventDeclare
     {
         public bool isOpen;
 
-        // TODO(Rendering): public Texture? texture;
+        public Texture? texture;
         public uint heroID;
         public int index;
     }

@@ -138,9 +138,6 @@ public sealed partial class HalcyxService
         return true;
     }
 
-    // TODO(Rendering): HalcyxService.Pictures.cs: the texture form of ShareImgToFriend, SaveImgToLocalPhotosAlbum,
-    // GetCutSceneTexture, CaptureCamera and Texture2DRotate90Degree.
-
     public byte[]? LoadThumbImgData(string? thumbPath)
     {
         // TODO(Resources): AssetService.LoadPrimitiveAsset(thumbPath, or DefaultThumbnail if empty; LifeType.Immediate). Without asset or resource
