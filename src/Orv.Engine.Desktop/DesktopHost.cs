@@ -20,6 +20,7 @@ public sealed class DesktopHost : IDisposable
         _signals = [QuitOn(PosixSignal.SIGTERM), QuitOn(PosixSignal.SIGINT)];
         Graphics.Device = _window.Device;
         Clipboard.Provider = _input;
+        Alerts.Presenter = SdlAlerts.Present;
         Application.UrlOpener = static address => SDL_OpenURL(address.AbsoluteUri);
         FollowWindowSize();
     }

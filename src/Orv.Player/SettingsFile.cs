@@ -1,6 +1,10 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Orv.Client.Platforms;
 using Orv.Core.Configuration;
+using Orv.Core.Versions;
+using Orv.Native.Android;
+using Orv.Native.Publisher;
 
 namespace Orv.Player;
 
@@ -16,6 +20,11 @@ internal sealed class SettingsFile
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         Converters = { new JsonStringEnumConverter() },
     };
+
+    public ReleaseSettings Release { get; init; } = new();
+    public AppSettings App { get; init; } = new();
+    public PublisherSettings Publisher { get; init; } = new();
+    public AndroidSettings Android { get; init; } = new();
 
     /// <exception cref="JsonException">The text is not JSON, or names a setting that does not exist.</exception>
     public static SettingsFile Read(string path) =>

@@ -4,7 +4,6 @@ using static SDL.SDL3;
 
 namespace Orv.Engine.Desktop.Windowing;
 
-// TODO(Engine.Desktop): a host with a window sets Alerts.Presenter = SdlAlerts.Present.
 /// <summary>Shows alerts as the system's message boxes, each on a thread of its own so that the frames go on.</summary>
 internal static class SdlAlerts
 {
