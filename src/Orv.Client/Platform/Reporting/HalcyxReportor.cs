@@ -113,6 +113,10 @@ public sealed class HalcyxReportor : Singleton<HalcyxReportor>
         CheckForReporting();
     }
 
+    /// <summary>The custom messages of one event that have not been reported yet.</summary>
+    internal IEnumerable<KeyValuePair<string, string>> Pending(string eventName) =>
+        _customEvents.GetValueOrDefault(eventName) ?? [];
+
     public void CheckForReporting()
     {
         var now = Time.RealtimeSinceStartup;
