@@ -133,7 +133,11 @@ public sealed partial class SceneObject : EngineObject
         using var tree = PooledList<Component>.Rent();
         Collect(tree.Items, includeInactive: true);
         foreach (var component in tree.Items)
-            component.Retire();
+        {
+            // An earlier callback may have moved a child to safety.
+            if (component.Transform.IsChildOf(Transform))
+                component.Retire();
+        }
         Transform.Unlink();
     }
 

@@ -1,0 +1,3 @@
+global using Orv.Engine.Maths;
+global using Orv.Engine.Scene;
+global using Orv.Engine.Tests.Support;
