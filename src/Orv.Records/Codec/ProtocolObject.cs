@@ -18,7 +18,11 @@ public abstract class ProtocolObject : IWpkRecord
 
     public virtual void OnRelease() { }
 
-    public void Release() => ProtocolObjectPool.Release(this);
+    public void Release()
+    {
+        OnRelease();
+        ProtocolObjectPool.Release(this);
+    }
 
     private protected static T Take<T>(int classId)
         where T : ProtocolObject => (T)ProtocolObjectPool.Get(classId);

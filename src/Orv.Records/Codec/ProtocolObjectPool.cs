@@ -12,49 +12,48 @@ public sealed partial class ProtocolObjectPool(int classId, Type classType, Func
 
     public Type ClassType => classType;
 
-    public static void Init()
+    public static int PoolCount => Pools.Length;
+
+    private static ProtocolObjectPool?[] Pools => poolList ?? Init();
+
+    /// <summary>Builds this thread's table unless it exists. An id without a class holds no pool.</summary>
+    public static ProtocolObjectPool?[] Init()
     {
-        poolList = [];
-        Array.ForEach(CreatePools(), AddPool);
+        if (poolList is null)
+        {
+            poolList = [];
+            Array.ForEach(CreatePools(), AddPool);
+        }
+        return poolList;
     }
 
     public static void AddPool(ProtocolObjectPool pool)
     {
-        if (poolList is null)
-            Init();
-        Array.Resize(ref poolList, Math.Max(poolList!.Length, pool.ClassID + 1));
+        Array.Resize(ref poolList, Math.Max(PoolCount, pool.ClassID + 1));
         poolList[pool.ClassID] = pool;
     }
+
+    public static ProtocolObjectPool? GetPool(int index) => Pools[index];
 
     /// <summary>The record of that class that was released last, or a new one.</summary>
     public static ProtocolObject Get(int classId) => Of(classId).Take();
 
-    public static void Release(ProtocolObject record)
-    {
-        record.OnRelease();
-        Of(record.GetClassID()).unusedObjs.Push(record);
-    }
+    public static void Release(ProtocolObject record) => Of(record.GetClassID()).unusedObjs.Push(record);
 
     /// <summary>Drops free records until no pool holds more than the given number.</summary>
-    public static void Clear(int keep = 0)
+    public static void Clear(int nReserve = 0)
     {
-        foreach (var pool in poolList ?? [])
+        foreach (var pool in Pools)
         {
-            while (pool?.unusedObjs.Count > Math.Max(0, keep))
+            while (pool?.unusedObjs.Count > Math.Max(0, nReserve))
                 pool.unusedObjs.Pop();
         }
     }
 
     private static partial ProtocolObjectPool[] CreatePools();
 
-    private static ProtocolObjectPool Of(int classId)
-    {
-        if (poolList is null)
-            Init();
-        var pools = poolList!;
-        return ((uint)classId < pools.Length ? pools[classId] : null)
-            ?? throw new ArgumentOutOfRangeException(nameof(classId), classId, "No record class has this id.");
-    }
+    private static ProtocolObjectPool Of(int classId) =>
+        GetPool(classId) ?? throw new ArgumentException($"No record class has the id {classId}.", nameof(classId));
 
     private ProtocolObject Take()
     {
