@@ -61,7 +61,7 @@ internal static class Program
             Console.WriteLine(
                 JsonSerializer.Serialize(
                     new { Server = server.Addresses },
-                    new JsonSerializerOptions { WriteIndented = true }
+                    new JsonSerializerOptions(JsonSerializerDefaults.Web) { WriteIndented = true }
                 )
             );
             await Task.Delay(Timeout.Infinite, stop).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);

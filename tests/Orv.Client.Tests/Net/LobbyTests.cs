@@ -321,6 +321,17 @@ public sealed class LobbyTests : NetworkTest
     }
 
     [Fact]
+    public void A_frame_of_an_idle_connection_allocates_nothing()
+    {
+        ConnectLobby();
+        Host.Step(10);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Host.Step(100);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Offline_nothing_is_queued_and_a_closed_lobby_cannot_be_restarted()
     {
         ConnectLobby();
