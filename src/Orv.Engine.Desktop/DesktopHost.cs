@@ -11,6 +11,7 @@ public sealed class DesktopHost : IDisposable
     private readonly SdlWindow _window;
     private readonly SdlInput _input;
     private readonly PosixSignalRegistration[] _signals;
+    private (int Width, int Height) _windowSize;
 
     /// <exception cref="DesktopException">There is no display, or no OpenGL 3.3.</exception>
     public DesktopHost(string title, int width, int height)
@@ -68,7 +69,14 @@ public sealed class DesktopHost : IDisposable
     private void FollowWindowSize()
     {
         var (width, height) = _window.PixelSize;
-        Screen.Resize(width, height);
+        if (_windowSize != (width, height))
+            Screen.Resize(width, height);
+        _windowSize = (width, height);
+
+        // The game may choose a resolution of its own, but the picture must keep the window's shape.
+        var fittingWidth = Screen.Height * width / height;
+        if (Math.Abs(Screen.Width - fittingWidth) > 1)
+            Screen.Resize(fittingWidth, Screen.Height);
         Screen.Dpi = Screen.DefaultDpi * _window.DisplayScale;
     }
 

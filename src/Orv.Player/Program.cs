@@ -25,12 +25,13 @@ static int Play(PlayerOptions options)
     try
     {
         using var host = new DesktopHost("Orv", options.Width, options.Height);
+        using var server = EmbeddedServer.StartIfNeeded(options.DataFolder);
         if (Scenes.Load("Boot") is null)
             return Exit.WithError("The package has no boot scene.", Exit.CannotRun);
         host.Run();
         return 0;
     }
-    catch (DesktopException exception)
+    catch (Exception exception) when (exception is DesktopException or IOException)
     {
         return Exit.WithError(exception.Message, Exit.CannotRun);
     }

@@ -5,6 +5,7 @@ using Orv.Core.Configuration;
 using Orv.Core.Versions;
 using Orv.Native.Android;
 using Orv.Native.Publisher;
+using Orv.Native.Servers;
 
 namespace Orv.Player;
 
@@ -22,6 +23,7 @@ internal sealed class SettingsFile
     };
 
     public ReleaseSettings Release { get; init; } = new();
+    public ServerSettings Server { get; init; } = new();
     public AppSettings App { get; init; } = new();
     public PublisherSettings Publisher { get; init; } = new();
     public AndroidSettings Android { get; init; } = new();

@@ -47,7 +47,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
 
     public void Clear(Color? color, float? depth)
     {
-        BindTarget();
+        _state.Bind(DrawableTarget(), _viewport);
         _state.Clear(color, depth);
     }
 
@@ -62,10 +62,12 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         )
             return;
 
+        // The target is made before the textures are bound, and bound after: making either disturbs the other.
+        var target = DrawableTarget();
         program.Use(command, _viewport);
         if ((command.Features & ShaderFeatures.Skinned) != 0)
             UploadBones(command.Bones);
-        BindTarget();
+        _state.Bind(target, _viewport);
         _state.Apply(command.State);
         GlMesh.Draw(command.Mesh, command.SubMesh, _state);
     }
@@ -101,8 +103,8 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         _state.Copy(picture, picture.Area, destination: null, new PixelRect(0, 0, windowWidth, windowHeight));
     }
 
-    private void BindTarget() =>
-        _state.Bind(_target is null ? _screen.ForDrawing() : GlTexture.FramebufferOf(_target, _state), _viewport);
+    private GlFramebuffer DrawableTarget() =>
+        _target is null ? _screen.ForDrawing() : GlTexture.FramebufferOf(_target, _state);
 
     private GlFramebuffer ReadableTarget() =>
         _target is null ? _screen.ForReading() : GlTexture.FramebufferOf(_target, _state);

@@ -1,4 +1,3 @@
-using Orv.Engine.Scene;
 using SDL;
 using static SDL.SDL3;
 

@@ -108,15 +108,13 @@ internal sealed unsafe class SdlWindow : IDisposable
         if (offscreen && OperatingSystem.IsLinux())
             SDL_SetHintWithPriority(SDL_HINT_VIDEO_DRIVER, OffscreenDriver, SDL_HintPriority.SDL_HINT_OVERRIDE);
 
-        var wasChosen = !string.IsNullOrEmpty(SDL_GetHint(SDL_HINT_VIDEO_DRIVER));
+        // Left to itself, SDL complains of a Wayland that is not there, or quietly falls back to drawing nowhere.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(SDL_GetHint(SDL_HINT_VIDEO_DRIVER)))
+            SDL_SetHint(
+                SDL_HINT_VIDEO_DRIVER,
+                Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is null or "" ? "x11" : "wayland,x11"
+            );
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO))
             throw new DesktopException($"There is no display to open a window on: {SDL_GetError()}");
-
-        // With no display SDL quietly falls back to drawing nowhere.
-        if (!wasChosen && SDL_GetCurrentVideoDriver() is OffscreenDriver or "dummy" or "evdev")
-        {
-            SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
-            throw new DesktopException("There is no display to open a window on: set DISPLAY or WAYLAND_DISPLAY.");
-        }
     }
 }

@@ -3,6 +3,7 @@ namespace Orv.Engine.Rendering;
 // Drawing that happens at once, into the active target, through a stack of matrices.
 public static partial class Graphics
 {
+    private static readonly int[] QuadTriangles = [0, 1, 2, 2, 3, 0];
     private static readonly Stack<Viewpoint> SavedViewpoints = new();
     private static readonly PropertyBlock ScratchBlock = new();
 
@@ -124,7 +125,7 @@ public static partial class Graphics
         mesh.Positions = [new(left, bottom, 0), new(left, top, 0), new(right, top, 0), new(right, bottom, 0)];
         mesh.Uvs = [new(uv.XMin, uv.YMin), new(uv.XMin, uv.YMax), new(uv.XMax, uv.YMax), new(uv.XMax, uv.YMin)];
         mesh.Colors = [color, color, color, color];
-        mesh.Triangles = [0, 1, 2, 2, 3, 0];
+        mesh.Triangles = QuadTriangles;
         return mesh;
     }
 

@@ -43,7 +43,7 @@ public abstract class Renderer : Behaviour
 
     /// <summary>In world space.</summary>
     public virtual Bounds Bounds =>
-        Frustum.Transform(CullingBounds ?? (DrawnMesh is { } mesh ? mesh.Bounds : default), ObjectToWorld);
+        (CullingBounds ?? (DrawnMesh is { } mesh ? mesh.Bounds : default)).Transformed(ObjectToWorld);
 
     /// <summary>The slots as they are, without the copy that <see cref="SharedMaterials"/> makes.</summary>
     public ReadOnlySpan<Material?> MaterialSlots => _materials;

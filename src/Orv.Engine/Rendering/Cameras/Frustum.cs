@@ -8,18 +8,6 @@ internal readonly struct Frustum(in Matrix4 viewProjection)
     private readonly Vector4 _z = viewProjection.GetRow(2);
     private readonly Vector4 _w = viewProjection.GetRow(3);
 
-    /// <summary>The box that encloses a transformed box.</summary>
-    public static Bounds Transform(Bounds bounds, in Matrix4 matrix)
-    {
-        var extents = bounds.Extents;
-        var reach = new Vector3(
-            Reach(matrix.GetRow(0), extents),
-            Reach(matrix.GetRow(1), extents),
-            Reach(matrix.GetRow(2), extents)
-        );
-        return new Bounds(matrix.MultiplyPoint(bounds.Center), reach * 2);
-    }
-
     public bool Touches(Bounds box) =>
         !(
             IsBehind(_w + _x, box)

@@ -113,7 +113,7 @@ public sealed class Mesh : GraphicsResource
     /// <summary>Encloses the positions, unless it was assigned since they last changed.</summary>
     public Bounds Bounds
     {
-        get => _bounds ??= Enclose(Positions);
+        get => _bounds ??= Bounds.Enclosing(Positions);
         set => _bounds = value;
     }
 
@@ -204,18 +204,6 @@ public sealed class Mesh : GraphicsResource
         var values = CollectionsMarshal.AsSpan(channel);
         for (var i = 0; i < Math.Min(values.Length, deltas.Length); i++)
             values[i] += deltas[i] * weight;
-    }
-
-    private static Bounds Enclose(ReadOnlySpan<Vector3> points)
-    {
-        if (points.IsEmpty)
-            return default;
-
-        Vector3 min = points[0],
-            max = min;
-        foreach (var point in points)
-            (min, max) = (Vector3.Min(min, point), Vector3.Max(max, point));
-        return new Bounds((min + max) * 0.5f, max - min);
     }
 
     private void Fill<T>(List<T> channel, ReadOnlySpan<T> values)

@@ -35,6 +35,7 @@ public static class Screen
     /// <summary>Asks the host to keep the display awake.</summary>
     public static bool NeverSleep { get; set; }
 
+    /// <summary>Sets the resolution. A window stretches it over itself, and takes over again when it is resized.</summary>
     public static void Resize(int width, int height) => (Width, Height) = (Math.Max(1, width), Math.Max(1, height));
 
     internal static void Reset()

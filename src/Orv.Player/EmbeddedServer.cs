@@ -1,0 +1,28 @@
+using Orv.Core.Configuration;
+using Orv.DevServer;
+using Orv.Engine.Scene;
+using Orv.Native.Servers;
+
+namespace Orv.Player;
+
+/// <summary>The development server inside the player, for when the settings name no other.</summary>
+internal static class EmbeddedServer
+{
+    /// <summary>Starts it and points the settings at it; null if a server is named.</summary>
+    public static DevelopmentServer? StartIfNeeded(string dataFolder)
+    {
+        if (Settings.Get<ServerSettings>().NamesServer())
+            return null;
+
+        // Beside the game's own folder, out of the cache cleaner's reach.
+        var server = DevelopmentServer.Start(
+            new ServerOptions
+            {
+                DataDirectory = Path.Combine(dataFolder, "Orv.server"),
+                Log = static line => EngineConsole.Log($"server: {line}"),
+            }
+        );
+        Settings.Set(server.Addresses);
+        return server;
+    }
+}

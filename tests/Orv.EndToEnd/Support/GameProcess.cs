@@ -1,0 +1,111 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+
+namespace Orv.EndToEnd.Support;
+
+/// <summary>The player, or another program on the engine, running as a process of its own.</summary>
+public sealed class GameProcess : IDisposable
+{
+    private readonly ConcurrentQueue<string> _lines = new();
+    private readonly Process _process;
+    private int _linesConsumed;
+
+    /// <param name="assembly">The program's path.</param>
+    /// <param name="display">Null for a machine that has none.</param>
+    /// <param name="arguments">Its command line.</param>
+    public GameProcess(string assembly, VirtualDisplay? display, params string[] arguments)
+    {
+        var start = new ProcessStartInfo("dotnet", [assembly, .. arguments])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (
+            var variable in new[]
+            {
+                "DISPLAY",
+                "WAYLAND_DISPLAY",
+                "XDG_RUNTIME_DIR",
+                "SDL_VIDEODRIVER",
+                "SDL_VIDEO_DRIVER",
+            }
+        )
+            start.Environment.Remove(variable);
+        start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
+        if (display is not null)
+            start.Environment["DISPLAY"] = display.Name;
+
+        _process = new Process { StartInfo = start };
+        _process.OutputDataReceived += Collect;
+        _process.ErrorDataReceived += Collect;
+        _process.Start();
+        _process.BeginOutputReadLine();
+        _process.BeginErrorReadLine();
+    }
+
+    /// <summary>Standard output and standard error together.</summary>
+    public IReadOnlyList<string> Lines => [.. _lines];
+
+    // The player's own output folder, where its package lies.
+    private static string PlayerAssembly =>
+        Path.GetFullPath(
+            $"../../Orv.Player/{new DirectoryInfo(AppContext.BaseDirectory).Name}/Orv.Player.dll",
+            AppContext.BaseDirectory
+        );
+
+    /// <summary>Starts the player with a window that covers the display.</summary>
+    public static GameProcess Player(VirtualDisplay display, TempFolder data, params string[] options) =>
+        new(PlayerAssembly, display, ["--data", data.Path, "--size", $"{display.Width}x{display.Height}", .. options]);
+
+    public static GameProcess PlayerWithoutDisplay(TempFolder data, params string[] options) =>
+        new(PlayerAssembly, display: null, ["--data", data.Path, .. options]);
+
+    /// <summary>Returns the next line that contains the text, after the one that the last call returned.</summary>
+    public string WaitForLine(string text)
+    {
+        var index = -1;
+        Patience.Until(() => Find() || _process.HasExited, Failure);
+        if (index < 0)
+        {
+            _process.WaitForExit();
+            Assert.True(Find(), Failure());
+        }
+        _linesConsumed = index + 1;
+        return Lines[index];
+
+        bool Find() => (index = Array.FindIndex(_lines.ToArray(), _linesConsumed, line => line.Contains(text))) >= 0;
+
+        string Failure() => $"\"{text}\" was never written. Output:\n{string.Join('\n', _lines)}";
+    }
+
+    /// <returns>The exit code.</returns>
+    public int WaitForExit()
+    {
+        Patience.Until(
+            () => _process.HasExited,
+            () => $"The process did not end. Output:\n{string.Join('\n', _lines)}"
+        );
+        _process.WaitForExit();
+        return _process.ExitCode;
+    }
+
+    /// <summary>Sends SIGTERM and returns the exit code.</summary>
+    public int Terminate()
+    {
+        Signals.Terminate(_process);
+        return WaitForExit();
+    }
+
+    public void Dispose()
+    {
+        _process.Kill(entireProcessTree: true);
+        _process.WaitForExit();
+        _process.Dispose();
+    }
+
+    private void Collect(object sender, DataReceivedEventArgs line)
+    {
+        if (line.Data is not null)
+            _lines.Enqueue(line.Data);
+    }
+}
