@@ -1,3 +1,5 @@
+using Orv.Engine.Rendering;
+
 namespace Orv.Lua;
 
 /// <summary>How one host type crosses over: the translator's reader and pusher for it, typed or boxed.</summary>
@@ -33,6 +35,7 @@ internal abstract class Marshaller
             TypeCode.String => Method(nameof(ObjectTranslator.ReadString)),
             _ when type == typeof(nint) => Method(nameof(ObjectTranslator.ReadPointer)),
             _ when type == typeof(byte[]) => Method(nameof(ObjectTranslator.ReadBytes)),
+            _ when type == typeof(ShaderProperty) => Method(nameof(ObjectTranslator.ReadShaderProperty)),
             _ when type == typeof(object) => Method(nameof(ObjectTranslator.ReadAny)),
             _ => Method(
                 type.IsValueType ? nameof(ObjectTranslator.ReadStruct) : nameof(ObjectTranslator.ReadReference),

@@ -1,3 +1,4 @@
+using Orv.Engine.Rendering;
 using System.Numerics;
 
 namespace Orv.Lua;
@@ -104,6 +105,8 @@ public sealed partial class ObjectTranslator
     internal object? ReadAny(nint L, int index) => GetObject(L, index);
 
     internal string? ReadString(nint L, int index) => ToText(L, index);
+
+    internal ShaderProperty ReadShaderProperty(nint L, int index) => lua_type(L, index) == LuaType.String ? ShaderProperty.Named(ToText(L, index) ?? "") : ReadStruct<ShaderProperty>(L, index);
 
     internal byte[]? ReadBytes(nint L, int index) =>
         lua_type(L, index) == LuaType.String ? ToBytes(L, index).ToArray() : ReadReference<byte[]>(L, index);

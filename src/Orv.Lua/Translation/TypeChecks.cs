@@ -1,3 +1,5 @@
+using Orv.Engine.Rendering;
+
 namespace Orv.Lua;
 
 internal delegate bool TypeCheck(ObjectTranslator translator, nint L, int index);
@@ -48,7 +50,7 @@ internal static class TypeChecks
             return LuaType.LightUserdata;
         if (type.IsPrimitive || type == typeof(decimal))
             return LuaType.Number;
-        if (type == typeof(string) || type == typeof(byte[]))
+        if (type == typeof(string) || type == typeof(byte[]) || type == typeof(ShaderProperty))
             return LuaType.String;
         if (
             type == typeof(LuaFunction)
