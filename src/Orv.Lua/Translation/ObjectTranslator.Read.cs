@@ -1,5 +1,5 @@
-using Orv.Engine.Rendering;
 using System.Numerics;
+using Orv.Engine.Rendering;
 
 namespace Orv.Lua;
 
@@ -106,7 +106,10 @@ public sealed partial class ObjectTranslator
 
     internal string? ReadString(nint L, int index) => ToText(L, index);
 
-    internal ShaderProperty ReadShaderProperty(nint L, int index) => lua_type(L, index) == LuaType.String ? ShaderProperty.Named(ToText(L, index) ?? "") : ReadStruct<ShaderProperty>(L, index);
+    internal ShaderProperty ReadShaderProperty(nint L, int index) =>
+        lua_type(L, index) == LuaType.String
+            ? ShaderProperty.Named(ToText(L, index) ?? "")
+            : ReadStruct<ShaderProperty>(L, index);
 
     internal byte[]? ReadBytes(nint L, int index) =>
         lua_type(L, index) == LuaType.String ? ToBytes(L, index).ToArray() : ReadReference<byte[]>(L, index);
