@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Orv.Engine.Desktop.Sound;
 using Orv.Engine.Desktop.Windowing;
 using SDL;
 using static SDL.SDL3;
@@ -10,6 +11,7 @@ public sealed class DesktopHost : IDisposable
 {
     private readonly SdlWindow _window;
     private readonly SdlInput _input;
+    private readonly SdlSoundDevice? _sound;
     private readonly PosixSignalRegistration[] _signals;
     private (int Width, int Height) _windowSize;
 
@@ -18,6 +20,7 @@ public sealed class DesktopHost : IDisposable
     {
         _window = SdlWindow.Open(title, width, height);
         _input = new SdlInput(_window);
+        _sound = SdlSoundDevice.TryOpen();
         _signals = [QuitOn(PosixSignal.SIGTERM), QuitOn(PosixSignal.SIGINT)];
         Graphics.Device = _window.Device;
         Clipboard.Provider = _input;
@@ -46,6 +49,7 @@ public sealed class DesktopHost : IDisposable
     {
         Array.ForEach(_signals, static signal => signal.Dispose());
         Graphics.Device = NullGraphicsDevice.Instance;
+        _sound?.Dispose();
         _window.Dispose();
     }
 

@@ -1,7 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Orv.Engine.Audio;
-using Orv.Engine.Scene;
 using SDL;
 using static SDL.SDL3;
 

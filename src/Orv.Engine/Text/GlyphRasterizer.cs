@@ -12,11 +12,15 @@ internal sealed class GlyphRasterizer(IReadOnlyList<string> families)
 
     private readonly List<SKTypeface> _faces = FindFaces(families);
     private readonly HashSet<int> _missing = [];
+    private readonly Dictionary<int, FontMetrics> _metrics = [];
 
     public FontMetrics MetricsAt(int size)
     {
+        if (_metrics.TryGetValue(size, out var known))
+            return known;
+
         using var font = new SKFont(_faces[0], size);
-        return new FontMetrics(-font.Metrics.Ascent, font.Metrics.Descent, font.Spacing);
+        return _metrics[size] = new FontMetrics(-font.Metrics.Ascent, font.Metrics.Descent, font.Spacing);
     }
 
     public bool Has(int codePoint) => FaceFor(codePoint) is not null;
