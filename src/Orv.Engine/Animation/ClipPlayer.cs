@@ -13,6 +13,8 @@ public sealed class ClipPlayer : AnimatedBehaviour, IEnumerable<ClipState>
     [Serialized]
     private AnimationClip?[] _clips = [];
 
+    private ClipMixer? _mixer;
+
     /// <summary>Plays the default clip whenever the player is enabled.</summary>
     [field: Serialized]
     public bool PlayAutomatically { get; set; } = true;
@@ -33,7 +35,7 @@ public sealed class ClipPlayer : AnimatedBehaviour, IEnumerable<ClipState>
     public int ClipCount => Mixer.States.Count;
 
     // Made on first use, which may come before an inactive object's components are created.
-    private ClipMixer Mixer => field ??= CreateMixer();
+    private ClipMixer Mixer => _mixer ??= CreateMixer();
 
     /// <summary>The state of that name, or null.</summary>
     public ClipState? this[string? name]
@@ -53,7 +55,10 @@ public sealed class ClipPlayer : AnimatedBehaviour, IEnumerable<ClipState>
 
     public bool IsPlayingClip(string? name) => this[name] is { Enabled: true };
 
-    /// <summary>Replaces a state of the same name.</summary>
+    /// <summary>Replaces all clips with ones that go by their own names, the first as default. Clones get these too.</summary>
+    public void SetClips(params AnimationClip[] clips) => (_clips, _clip, _mixer) = ([.. clips], clips.FirstOrDefault(), null);
+
+    /// <summary>Replaces a state of the same name. Clones do not get it.</summary>
     public void AddClip(AnimationClip clip, string name)
     {
         RemoveClip(name);

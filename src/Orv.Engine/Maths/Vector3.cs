@@ -155,7 +155,7 @@ public struct Vector3(float x, float y, float z) : IEquatable<Vector3>
         var nextOffset = (offset + slope * deltaTime) * decay;
         var next = current - offset + nextOffset;
 
-        var passedTarget = Dot(current - target, next - target) < 0f;
+        var passedTarget = Dot(current - target, next - target) <= 0f;
         velocity = passedTarget ? Zero : slope * decay - nextOffset * rate;
         return passedTarget ? target : next;
     }
@@ -187,5 +187,5 @@ public struct Vector3(float x, float y, float z) : IEquatable<Vector3>
 
     public override readonly int GetHashCode() => HashCode.Combine(x, y, z);
 
-    public override readonly string ToString() => FormattableString.Invariant($"({x:0.xxx}, {y:0.yyy}, {z:0.zzz})");
+    public override readonly string ToString() => FormattableString.Invariant($"({x:0.###}, {y:0.###}, {z:0.###})");
 }

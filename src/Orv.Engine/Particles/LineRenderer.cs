@@ -5,6 +5,8 @@ namespace Orv.Engine.Particles;
 /// <summary>Draws a ribbon through points, turned to the camera. Its texture runs once from end to end.</summary>
 public sealed class LineRenderer : GeneratedRenderer
 {
+    private static readonly int[] SegmentCorners = [0, 1, 3, 0, 3, 2];
+
     [field: Serialized]
     public Vector3[] Positions { get; set; } = [];
 
@@ -47,7 +49,7 @@ public sealed class LineRenderer : GeneratedRenderer
             var halfWidth = Vector3.Cross(view, tangent).Normalized * (Scalar.Lerp(StartWidth, EndWidth, along) / 2f);
             var color = Color.Lerp(StartColor, EndColor, along);
             if (i > 0)
-                builder.AddTriangles(builder.VertexCount - 2, [0, 1, 3, 0, 3, 2]);
+                builder.AddTriangles(builder.VertexCount - 2, SegmentCorners);
             builder.AddVertex(point - halfWidth, new(along, 0f), color);
             builder.AddVertex(point + halfWidth, new(along, 1f), color);
         }

@@ -12,7 +12,6 @@ public sealed class AnimationClip : EngineObject
     [field: Serialized]
     public AnimationTrack[] Tracks { get; set; } = [];
 
-    /// <summary>In order of time.</summary>
     [field: Serialized]
     public AnimationEvent[] Events { get; set; } = [];
 

@@ -4,7 +4,7 @@ namespace Orv.Engine.Animation;
 internal sealed class ClipMixer(Component owner)
 {
     private readonly Dictionary<(Transform, AnimatedProperty, int), PoseChannel> _channels = [];
-    private readonly List<AnimationEvent> _passedEvents = [];
+    private readonly List<PassedEvent> _passedEvents = [];
 
     public List<ClipState> States { get; } = [];
 
@@ -38,13 +38,10 @@ internal sealed class ClipMixer(Component owner)
     /// <summary>Comes last in a frame, since a receiver may start or stop clips.</summary>
     public void RaiseEvents()
     {
-        foreach (var e in _passedEvents)
+        foreach (var (due, _) in _passedEvents)
         {
             if (owner.IsAlive())
-                Guard.Run(
-                    (owner.SceneObject, Event: e),
-                    static call => call.SceneObject.SendMessage(call.Event.Method, call.Event.Argument)
-                );
+                owner.SceneObject.SendMessage(due.Method, due.Argument);
         }
         _passedEvents.Clear();
     }

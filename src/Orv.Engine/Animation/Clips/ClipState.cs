@@ -62,7 +62,7 @@ public sealed class ClipState(string name, AnimationClip clip)
 
     internal void Stop() => (Enabled, Time, Weight, _fadeSecondsLeft) = (false, 0f, 0f, 0f);
 
-    internal void Advance(float seconds, List<AnimationEvent> passed)
+    internal void Advance(float seconds, List<PassedEvent> passed)
     {
         if (PlaysOnce && !_hasAdvanced && Speed < 0f && _time == 0f)
             _time = Length;
@@ -90,29 +90,35 @@ public sealed class ClipState(string name, AnimationClip clip)
             Weight = weight;
     }
 
-    private void CollectEvents(float from, float to, List<AnimationEvent> passed)
+    private void CollectEvents(float from, float to, List<PassedEvent> passed)
     {
-        var period = Mode switch
-        {
-            WrapMode.Loop => Length,
-            WrapMode.PingPong => 2f * Length,
-            _ => 0f,
-        };
         foreach (var e in Clip.Events)
         {
-            var isOnTheWayBack = Mode == WrapMode.PingPong && Passes(-e.Time, from, to, period);
-            if (isOnTheWayBack || Passes(e.Time, from, to, period))
-                passed.Add(e);
+            var share = ShareOfStep(e.Time, from, to) ?? (Mode == WrapMode.PingPong ? ShareOfStep(-e.Time, from, to) : null);
+            if (share is null)
+                continue;
+
+            // On a loop's seam, the end of one lap comes before the start of the next.
+            var order = (share.Value, (to - from) * -e.Time);
+            var index = passed.Count;
+            while (index > 0 && passed[index - 1].Order.CompareTo(order) > 0)
+                index--;
+            passed.Insert(index, new(e, order));
         }
     }
 
-    // A step covers its end but not its start, except that the first step covers both.
-    private bool Passes(float mark, float from, float to, float period)
+    // How far into a step it last passes a mark. A step covers its end but not its start, except the first step.
+    private float? ShareOfStep(float mark, float from, float to)
     {
         if (to < from)
             (mark, from, to) = (-mark, -from, -to);
-        if (period > 0f)
-            mark += MathF.Floor((to - mark) / period) * period;
-        return mark <= to && (_hasAdvanced ? mark > from : mark >= from);
+
+        var period = Mode switch { WrapMode.Loop => Length, WrapMode.PingPong => 2f * Length, _ => 0f };
+        var last = period > 0f ? mark + MathF.Floor((to - mark) / period) * period : mark;
+        var isCovered = last > from || (!_hasAdvanced && mark == from);
+        return isCovered && last <= to ? (last - from) / (to - from) : null;
     }
 }
+
+/// <summary>An event that is due, with its place among those of the same frame.</summary>
+internal readonly record struct PassedEvent(AnimationEvent Event, (float Share, float TieBreak) Order);

@@ -5,6 +5,8 @@ namespace Orv.Engine.Rendering;
 /// <summary>Scratch space for geometry that is made anew each frame.</summary>
 internal sealed class MeshBuilder
 {
+    private static readonly int[] QuadCorners = [0, 1, 2, 0, 2, 3];
+
     private readonly List<Vector3> _positions = [];
     private readonly List<Vector2> _uvs = [];
     private readonly List<Color32> _colors = [];
@@ -36,7 +38,7 @@ internal sealed class MeshBuilder
 
     public void AddQuad(Vector3 center, Vector3 halfWidth, Vector3 halfHeight, Rect uv, Color32 color)
     {
-        AddTriangles(VertexCount, [0, 1, 2, 0, 2, 3]);
+        AddTriangles(VertexCount, QuadCorners);
         AddVertex(center - halfWidth - halfHeight, uv.Min, color);
         AddVertex(center - halfWidth + halfHeight, new(uv.XMin, uv.YMax), color);
         AddVertex(center + halfWidth + halfHeight, uv.Max, color);
