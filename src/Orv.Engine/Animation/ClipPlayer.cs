@@ -56,7 +56,8 @@ public sealed class ClipPlayer : AnimatedBehaviour, IEnumerable<ClipState>
     public bool IsPlayingClip(string? name) => this[name] is { Enabled: true };
 
     /// <summary>Replaces all clips with ones that go by their own names, the first as default. Clones get these too.</summary>
-    public void SetClips(params AnimationClip[] clips) => (_clips, _clip, _mixer) = ([.. clips], clips.FirstOrDefault(), null);
+    public void SetClips(params AnimationClip[] clips) =>
+        (_clips, _clip, _mixer) = ([.. clips], clips.FirstOrDefault(), null);
 
     /// <summary>Replaces a state of the same name. Clones do not get it.</summary>
     public void AddClip(AnimationClip clip, string name)

@@ -53,7 +53,8 @@ internal sealed class Corridor(NavTopology topology)
         // A vertex that the string only grazes is no corner.
         for (var i = _bends.Count - 1; i >= 0; i--)
         {
-            Vector3 before = i > 0 ? _bends[i - 1].Position : start, after = i < _bends.Count - 1 ? _bends[i + 1].Position : goal;
+            Vector3 before = i > 0 ? _bends[i - 1].Position : start,
+                after = i < _bends.Count - 1 ? _bends[i + 1].Position : goal;
             if (FlatDistance(before, after, _bends[i].Position) <= Tolerance)
                 _bends.RemoveAt(i);
         }
@@ -62,7 +63,8 @@ internal sealed class Corridor(NavTopology topology)
     // Narrows a funnel from the apex through the portals; where one side crosses the other, the string bends.
     private Bend? NextBend(Vector3 apex, int first)
     {
-        Bend left = new(apex, first, OnLeft: true), right = new(apex, first, OnLeft: false);
+        Bend left = new(apex, first, OnLeft: true),
+            right = new(apex, first, OnLeft: false);
         for (var i = first; i < _portals.Count; i++)
         {
             var portal = _portals[i];
@@ -94,7 +96,8 @@ internal sealed class Corridor(NavTopology topology)
     // A vertex in open ground catches the string only because the chain happens to pass it on the far side.
     private bool TryPassOnOtherSide(Bend bend, int areaMask)
     {
-        int first = bend.Portal, last = bend.Portal;
+        int first = bend.Portal,
+            last = bend.Portal;
         while (first > 0 && SideOf(first - 1) == bend.Position)
             first--;
         while (last < Triangles.Count - 1 && SideOf(last) == bend.Position)
@@ -104,7 +107,10 @@ internal sealed class Corridor(NavTopology topology)
         for (var current = Triangles[first]; current != Triangles[last]; _detour.Add(current))
         {
             ref readonly var triangle = ref topology.Tree[current];
-            var corner = triangle.A == bend.Position ? 0 : triangle.B == bend.Position ? 1 : 2;
+            var corner =
+                triangle.A == bend.Position ? 0
+                : triangle.B == bend.Position ? 1
+                : 2;
             current = topology.Neighbour(current, bend.OnLeft ? (corner + 2) % 3 : corner, areaMask);
             if (current < 0 || _detour.Contains(current))
                 return false;

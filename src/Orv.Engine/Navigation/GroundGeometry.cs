@@ -46,5 +46,4 @@ internal static class GroundGeometry
     /// <summary>Positive for a point to the left of the line.</summary>
     public static float Leftness(Vector3 from, Vector3 to, Vector3 point) =>
         (to.x - from.x) * (point.z - from.z) - (point.x - from.x) * (to.z - from.z);
-
 }

@@ -1,4 +1,3 @@
-
 namespace Orv.Engine.Navigation;
 
 /// <summary>A point of a navigation mesh, and a triangle that holds it.</summary>
@@ -52,7 +51,10 @@ internal sealed class PathFinder(NavTopology topology)
                 var next = topology.Neighbour(current, edge, areaMask);
                 if (
                     next >= 0
-                    && (!straightOnly || GroundGeometry.Touch(triangle[edge], triangle[edge + 1], start.Position, goal.Position))
+                    && (
+                        !straightOnly
+                        || GroundGeometry.Touch(triangle[edge], triangle[edge + 1], start.Position, goal.Position)
+                    )
                 )
                     Relax(current, edge, next, goal);
             }

@@ -20,7 +20,13 @@ public sealed class AnimationTests : IDisposable
     [InlineData(WrapMode.ClampForever, 1, 4, true, "start,middle,end")]
     [InlineData(WrapMode.PingPong, 1, 1, true, "start,middle,end,middle")]
     [InlineData(WrapMode.Loop, 1, 3, true, "start,middle,end,start,middle")]
-    public void A_clip_wraps_and_raises_each_event_that_it_passes(WrapMode mode, float speed, float x, bool playing, string events)
+    public void A_clip_wraps_and_raises_each_event_that_it_passes(
+        WrapMode mode,
+        float speed,
+        float x,
+        bool playing,
+        string events
+    )
     {
         var clip = Slide("walk", 0, 4, mode);
         clip.Events = [new(0, "Note", "start"), new(0.5f, "Note", "middle"), new(1, "Note", "end")];
@@ -67,7 +73,17 @@ public sealed class AnimationTests : IDisposable
     public void An_animator_goes_on_to_the_next_state_and_restarts_with_its_object()
     {
         var animator = _model.AddComponent<Animator>();
-        animator.States = [new() { Name = "Open", Clip = Slide("open", 0, 4), Next = "Idle", NextFadeSeconds = 0.5f }, new() { Name = "Idle", Clip = Slide("idle", 8, 8, WrapMode.Loop) }];
+        animator.States =
+        [
+            new()
+            {
+                Name = "Open",
+                Clip = Slide("open", 0, 4),
+                Next = "Idle",
+                NextFadeSeconds = 0.5f,
+            },
+            new() { Name = "Idle", Clip = Slide("idle", 8, 8, WrapMode.Loop) },
+        ];
 
         _host.Step(5);
         Assert.Equal((6f, 1.25f), (X, animator.CurrentState.NormalizedTime));
@@ -88,7 +104,17 @@ public sealed class AnimationTests : IDisposable
     {
         Vector3[] path = [new(0, 0, 0), new(0.5f, 0, 0), new(3, 0, 0), new(3, 0, 0)];
 
-        Motion.MoveAlong(_model, path, speed: 4, new() { Easing = Easing.Linear, UpdateMethod = "Stepped", CompleteMethod = "Arrived" });
+        Motion.MoveAlong(
+            _model,
+            path,
+            speed: 4,
+            new()
+            {
+                Easing = Easing.Linear,
+                UpdateMethod = "Stepped",
+                CompleteMethod = "Arrived",
+            }
+        );
         _host.Step(4);
 
         Assert.Equal([1, 2, 3, 3], _recorder.LateXs);
@@ -98,7 +124,12 @@ public sealed class AnimationTests : IDisposable
     [Fact]
     public void A_stopped_motion_stays_put_and_never_completes()
     {
-        Motion.RotateTo(_model, new(0, 270, 0), seconds: 0.5f, new() { Easing = Easing.InOutCubic, CompleteMethod = "Arrived" });
+        Motion.RotateTo(
+            _model,
+            new(0, 270, 0),
+            seconds: 0.5f,
+            new() { Easing = Easing.InOutCubic, CompleteMethod = "Arrived" }
+        );
         _host.Step();
 
         Motion.StopAll(_model);
@@ -108,7 +139,22 @@ public sealed class AnimationTests : IDisposable
         Assert.Empty(_recorder.Notes);
     }
 
-    private static AnimationClip Slide(string name, float from, float to, WrapMode mode = WrapMode.Default) => new() { Name = name, WrapMode = mode, Tracks = [new() { Times = [0, 1], Values = [Vector3.Right * from, Vector3.Right * to] }, new() { Path = "no/such/bone", Times = [0], Values = [Vector4.One] }] };
+    private static AnimationClip Slide(string name, float from, float to, WrapMode mode = WrapMode.Default) =>
+        new()
+        {
+            Name = name,
+            WrapMode = mode,
+            Tracks =
+            [
+                new() { Times = [0, 1], Values = [Vector3.Right * from, Vector3.Right * to] },
+                new()
+                {
+                    Path = "no/such/bone",
+                    Times = [0],
+                    Values = [Vector4.One],
+                },
+            ],
+        };
 
     private ClipPlayer Player(params AnimationClip[] clips)
     {

@@ -10,7 +10,10 @@ public class MathsTests
     [Fact]
     public void Euler_angles_apply_about_z_then_x_then_y()
     {
-        var stepwise = Quaternion.AngleAxis(50, Vector3.Up) * Quaternion.AngleAxis(20, Vector3.Right) * Quaternion.AngleAxis(70, Vector3.Forward);
+        var stepwise =
+            Quaternion.AngleAxis(50, Vector3.Up)
+            * Quaternion.AngleAxis(20, Vector3.Right)
+            * Quaternion.AngleAxis(70, Vector3.Forward);
 
         Assert.True(stepwise == Quaternion.Euler(20, 50, 70));
         Near.Equal(Vector3.Right, Quaternion.Euler(0, 90, 0) * Vector3.Forward);
@@ -18,14 +21,21 @@ public class MathsTests
     }
 
     [Fact]
-    public void A_rotation_survives_every_round_trip() => Rotations.Sample(rotation =>
-    {
-        var angles = rotation.EulerAngles;
-        Assert.True(angles is { x: >= 0 and < 360, y: >= 0 and < 360, z: >= 0 and < 360 });
-        Assert.Equal(0, Quaternion.Angle(rotation, Quaternion.Euler(angles)));
-        Assert.Equal(0, Quaternion.Angle(rotation, Matrix4.Trs(Vector3.One, rotation, new(1, 2, 3)).Rotation));
-        Near.Equal(rotation * Vector3.Up, Quaternion.FromToRotation(Vector3.Up, rotation * Vector3.Up) * Vector3.Up);
-    }, iter: 5000);
+    public void A_rotation_survives_every_round_trip() =>
+        Rotations.Sample(
+            rotation =>
+            {
+                var angles = rotation.EulerAngles;
+                Assert.True(angles is { x: >= 0 and < 360, y: >= 0 and < 360, z: >= 0 and < 360 });
+                Assert.Equal(0, Quaternion.Angle(rotation, Quaternion.Euler(angles)));
+                Assert.Equal(0, Quaternion.Angle(rotation, Matrix4.Trs(Vector3.One, rotation, new(1, 2, 3)).Rotation));
+                Near.Equal(
+                    rotation * Vector3.Up,
+                    Quaternion.FromToRotation(Vector3.Up, rotation * Vector3.Up) * Vector3.Up
+                );
+            },
+            iter: 5000
+        );
 
     [Fact]
     public void Degenerate_input_gives_plain_answers()
@@ -57,12 +67,14 @@ public class MathsTests
     [InlineData(350, 10, 20)]
     [InlineData(10, 350, -20)]
     [InlineData(0, -180, 180)]
-    public void The_turn_between_angles_is_the_shortest(float from, float to, float expected) => Assert.Equal(expected, Scalar.DeltaAngle(from, to));
+    public void The_turn_between_angles_is_the_shortest(float from, float to, float expected) =>
+        Assert.Equal(expected, Scalar.DeltaAngle(from, to));
 
     [Fact]
     public void Smooth_damping_arrives_without_overshooting()
     {
-        float value = 0, velocity = 200;
+        float value = 0,
+            velocity = 200;
         for (var i = 0; i < 60; i++)
         {
             value = Scalar.SmoothDamp(value, 10, ref velocity, smoothTime: 0.2f, deltaTime: 1 / 30f);

@@ -20,7 +20,8 @@ public sealed class NavigationTests : IDisposable
         // Halves, so that many lines run through vertices and along edges.
         for (var i = 0; i < 2000; i++)
         {
-            Vector3 from = new(random.Next(21) / 2f, 0, random.Next(21) / 2f), to = new(random.Next(21) / 2f, 0, random.Next(21) / 2f);
+            Vector3 from = new(random.Next(21) / 2f, 0, random.Next(21) / 2f),
+                to = new(random.Next(21) / 2f, 0, random.Next(21) / 2f);
             Assert.True(Navigator.CalculatePath(from, to, All, _path));
             Assert.Equal(2, _path.Corners.Count);
             Near.Equal(to, _path.Corners[1]);
@@ -45,12 +46,25 @@ public sealed class NavigationTests : IDisposable
 
         for (var i = 0; i < 500; i++)
         {
-            Assert.True(Navigator.CalculatePath(new(random.Next(41) / 4f, 0, random.Next(41) / 4f), new(random.Next(41) / 4f, 0, random.Next(41) / 4f), All, _path));
-            Assert.All(_path.Corners.Skip(1).SkipLast(1), corner => Assert.True(corner.x % 3 != 0 && corner.z % 3 != 0, string.Join(' ', _path.Corners)));
+            Assert.True(
+                Navigator.CalculatePath(
+                    new(random.Next(41) / 4f, 0, random.Next(41) / 4f),
+                    new(random.Next(41) / 4f, 0, random.Next(41) / 4f),
+                    All,
+                    _path
+                )
+            );
+            Assert.All(
+                _path.Corners.Skip(1).SkipLast(1),
+                corner => Assert.True(corner.x % 3 != 0 && corner.z % 3 != 0, string.Join(' ', _path.Corners))
+            );
             foreach (var (from, to) in _path.Corners.Zip(_path.Corners.Skip(1)))
             {
                 for (var t = 0f; t < 1; t += 0.03f)
-                    Assert.True(Navigator.SamplePosition(Vector3.Lerp(from, to, t), out _, 0.005f, All), string.Join(' ', _path.Corners));
+                    Assert.True(
+                        Navigator.SamplePosition(Vector3.Lerp(from, to, t), out _, 0.005f, All),
+                        string.Join(' ', _path.Corners)
+                    );
             }
         }
     }
@@ -81,18 +95,29 @@ public sealed class NavigationTests : IDisposable
 
         Assert.Equal(121, graph.Vertices.Count);
         Assert.Equal(200 * 3 - 40, graph.Nodes.Sum(node => node.Connections.Length));
-        Assert.All(graph.Nodes, node =>
-        {
-            Assert.True(node.Contains(node.Center));
-            Assert.All(node.Connections, other => Assert.Single(Edges(node), edge => Edges(other).Contains((edge.To, edge.From))));
-        });
-        Assert.True(host.GetNearest(new(2.2f, 50, 3.7f), NavConstraint.None with { IgnoreHeight = true, MaxDistance = 1 })!.Contains(new(2200, 0, 3700)));
+        Assert.All(
+            graph.Nodes,
+            node =>
+            {
+                Assert.True(node.Contains(node.Center));
+                Assert.All(
+                    node.Connections,
+                    other => Assert.Single(Edges(node), edge => Edges(other).Contains((edge.To, edge.From)))
+                );
+            }
+        );
+        Assert.True(
+            host.GetNearest(new(2.2f, 50, 3.7f), NavConstraint.None with { IgnoreHeight = true, MaxDistance = 1 })!
+                .Contains(new(2200, 0, 3700))
+        );
         Assert.Null(host.GetNearest(new(2.2f, 50, 3.7f), NavConstraint.None with { MaxDistance = 1 }));
 
-        static (int From, int To)[] Edges(NavTriangle node) => [(node.v0, node.v1), (node.v1, node.v2), (node.v2, node.v0)];
+        static (int From, int To)[] Edges(NavTriangle node) =>
+            [(node.v0, node.v1), (node.v1, node.v2), (node.v2, node.v0)];
     }
 
-    private static NavigationMesh AddSurface(Func<int, int, bool> has) => new SceneObject().AddComponent<NavigationSurface>().Mesh = MeshOf(has);
+    private static NavigationMesh AddSurface(Func<int, int, bool> has) =>
+        new SceneObject().AddComponent<NavigationSurface>().Mesh = MeshOf(has);
 
     private static NavigationMesh MeshOf(Func<int, int, bool> has)
     {

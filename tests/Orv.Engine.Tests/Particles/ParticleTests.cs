@@ -28,7 +28,8 @@ public sealed class ParticleTests : IDisposable
     [Fact]
     public void A_stopped_family_lives_until_its_last_particle_dies_and_can_play_again()
     {
-        ParticleSystem parent = Emitter(), child = Emitter();
+        ParticleSystem parent = Emitter(),
+            child = Emitter();
         child.Transform.Parent = parent.Transform;
         (parent.StartLifetime, child.StartLifetime) = (0.5f, 1f);
         _host.Step();
@@ -65,12 +66,29 @@ public sealed class ParticleTests : IDisposable
         var mesh = Primitives.Cube();
         mesh.BindPoses = [Matrix4.Identity];
         mesh.BoneWeights = Enumerable.Repeat(new BoneWeight(0, 0, 0, 0, new(1, 0, 0, 0)), mesh.VertexCount).ToArray();
-        var spin = new AnimationClip { Name = "spin", WrapMode = WrapMode.Loop, Tracks = [new() { Path = "Bone", Property = AnimatedProperty.EulerAngles, Times = [0, 1], Values = [Vector3.Zero, Vector3.Up * 360] }] };
+        var spin = new AnimationClip
+        {
+            Name = "spin",
+            WrapMode = WrapMode.Loop,
+            Tracks =
+            [
+                new()
+                {
+                    Path = "Bone",
+                    Property = AnimatedProperty.EulerAngles,
+                    Times = [0, 1],
+                    Values = [Vector3.Zero, Vector3.Up * 360],
+                },
+            ],
+        };
         var renderers = new List<Renderer>();
         for (var i = 0; i < 100; i++)
         {
             var skin = new SceneObject().AddComponent<SkinnedMeshRenderer>();
-            (skin.Mesh, skin.Bones) = (mesh, [new SceneObject("Bone") { Transform = { Parent = skin.Transform } }.Transform]);
+            (skin.Mesh, skin.Bones) = (
+                mesh,
+                [new SceneObject("Bone") { Transform = { Parent = skin.Transform } }.Transform]
+            );
             var player = skin.SceneObject.AddComponent<ClipPlayer>();
             player.Clip = spin;
             player.Play();

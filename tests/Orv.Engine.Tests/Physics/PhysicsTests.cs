@@ -36,7 +36,9 @@ public sealed class PhysicsTests : IDisposable
     [Fact]
     public void Flat_boxes_are_hit_nearest_first_by_layer_while_enabled()
     {
-        BoxCollider far = Add<BoxCollider>(new(0, 0, 5)), near = Add<BoxCollider>(new(0, 0, 2)), masked = Add<BoxCollider>(new(0, 0, 1));
+        BoxCollider far = Add<BoxCollider>(new(0, 0, 5)),
+            near = Add<BoxCollider>(new(0, 0, 2)),
+            masked = Add<BoxCollider>(new(0, 0, 1));
         far.Size = new(4, 4, 0);
         near.Transform.LocalScale = new(2, 2, 0);
         masked.SceneObject.Layer = 5;
@@ -66,7 +68,11 @@ public sealed class PhysicsTests : IDisposable
     public void No_ray_slips_through_the_seams_of_the_ground()
     {
         var (vertices, triangles) = Grids.Cells(40, (_, _) => true);
-        Add<MeshCollider>(default).Mesh = new Mesh { Positions = Array.ConvertAll(vertices, v => v.WithY(v.x / 4)), Triangles = triangles };
+        Add<MeshCollider>(default).Mesh = new Mesh
+        {
+            Positions = Array.ConvertAll(vertices, v => v.WithY(v.x / 4)),
+            Triangles = triangles,
+        };
 
         for (var x = 0f; x <= 40; x += 0.5f)
         {
@@ -80,14 +86,26 @@ public sealed class PhysicsTests : IDisposable
     {
         var numbers = Gen.Int[-300, 300].Select(n => n / 100f);
         var points = Gen.Select(numbers, numbers, numbers, (x, y, z) => new Vector3(x, y, z));
-        Gen.Select(points, points, Gen.Bool).Sample((angles, centre, isPoint) =>
-        {
-            var turn = Quaternion.Euler(angles * 60);
-            var radius = isPoint ? 0f : 0.7f;
-            var box = new ConvexShape(default, turn * new Vector3(2, 0, 0), turn * new Vector3(0, 1, 0), turn * new Vector3(0, 0, 3));
-            var distance = MathF.Sqrt(new Bounds(default, new(4, 2, 6)).SqrDistance(Quaternion.Inverse(turn) * centre));
-            return (distance > 0 && MathF.Abs(distance - radius) < 0.01f) || box.Overlaps(new(centre, default, radius)) == distance <= radius;
-        }, iter: 20_000);
+        Gen.Select(points, points, Gen.Bool)
+            .Sample(
+                (angles, centre, isPoint) =>
+                {
+                    var turn = Quaternion.Euler(angles * 60);
+                    var radius = isPoint ? 0f : 0.7f;
+                    var box = new ConvexShape(
+                        default,
+                        turn * new Vector3(2, 0, 0),
+                        turn * new Vector3(0, 1, 0),
+                        turn * new Vector3(0, 0, 3)
+                    );
+                    var distance = MathF.Sqrt(
+                        new Bounds(default, new(4, 2, 6)).SqrDistance(Quaternion.Inverse(turn) * centre)
+                    );
+                    return (distance > 0 && MathF.Abs(distance - radius) < 0.01f)
+                        || box.Overlaps(new(centre, default, radius)) == distance <= radius;
+                },
+                iter: 20_000
+            );
     }
 
     [Theory]
@@ -112,7 +130,8 @@ public sealed class PhysicsTests : IDisposable
         Assert.Equal(expected, string.Join(',', walker.Calls));
     }
 
-    private static T Add<T>(Vector3 position) where T : Component, new() => new SceneObject { Transform = { Position = position } }.AddComponent<T>();
+    private static T Add<T>(Vector3 position)
+        where T : Component, new() => new SceneObject { Transform = { Position = position } }.AddComponent<T>();
 
     private sealed class Recorder : Behaviour, ITriggerListener
     {

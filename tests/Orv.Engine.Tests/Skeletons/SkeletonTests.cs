@@ -8,16 +8,62 @@ public sealed class SkeletonTests : IDisposable
     private readonly HeadlessHost _host = new(frameSeconds: 0.25f);
     private readonly SkeletonAnimation _figure = new SceneObject().AddComponent<SkeletonAnimation>();
 
-    public SkeletonTests() => _figure.Load(new()
-    {
-        Bones = [new() { Name = "arm", Position = new(1, 0) }, new() { Name = "hand", Parent = "arm", Position = new(2, 0) }],
-        Slots = [new() { Name = "glove", Bone = "hand", Attachments = [new()] }],
-        Animations =
-        [
-            new() { Name = "wave", Timelines = [new() { Target = "arm", Property = SkeletonProperty.Rotate, Times = [0, 1], Values = [0, 180] }] },
-            new() { Name = "vanish", Timelines = [new() { Target = "glove", Property = SkeletonProperty.Attachment, Times = [0, 0.5f], Values = [0, -1] }] },
-        ],
-    });
+    public SkeletonTests() =>
+        _figure.Load(
+            new()
+            {
+                Bones =
+                [
+                    new() { Name = "arm", Position = new(1, 0) },
+                    new()
+                    {
+                        Name = "hand",
+                        Parent = "arm",
+                        Position = new(2, 0),
+                    },
+                ],
+                Slots =
+                [
+                    new()
+                    {
+                        Name = "glove",
+                        Bone = "hand",
+                        Attachments = [new()],
+                    },
+                ],
+                Animations =
+                [
+                    new()
+                    {
+                        Name = "wave",
+                        Timelines =
+                        [
+                            new()
+                            {
+                                Target = "arm",
+                                Property = SkeletonProperty.Rotate,
+                                Times = [0, 1],
+                                Values = [0, 180],
+                            },
+                        ],
+                    },
+                    new()
+                    {
+                        Name = "vanish",
+                        Timelines =
+                        [
+                            new()
+                            {
+                                Target = "glove",
+                                Property = SkeletonProperty.Attachment,
+                                Times = [0, 0.5f],
+                                Values = [0, -1],
+                            },
+                        ],
+                    },
+                ],
+            }
+        );
 
     public void Dispose() => _host.Dispose();
 
@@ -25,7 +71,13 @@ public sealed class SkeletonTests : IDisposable
     [InlineData(true, false, 1, 2, 90)]
     [InlineData(true, true, -1, 2, 90)]
     [InlineData(false, false, -1, 0, 180)]
-    public void Bones_follow_their_parents_and_carry_their_pictures(bool loop, bool flip, float x, float y, float rotation)
+    public void Bones_follow_their_parents_and_carry_their_pictures(
+        bool loop,
+        bool flip,
+        float x,
+        float y,
+        float rotation
+    )
     {
         _figure.skeleton!.FlipX = flip;
         _figure.State!.SetAnimation(0, "wave", loop);
@@ -54,11 +106,16 @@ public sealed class SkeletonTests : IDisposable
     [Fact]
     public void One_clip_shape_holds_at_a_time_until_restored()
     {
-        var material = _figure.GetComponent<MeshRenderer>()!.SharedMaterial = new(BuiltInShaders.Get(BuiltInShaders.Overlay));
+        var material = _figure.GetComponent<MeshRenderer>()!.SharedMaterial = new(
+            BuiltInShaders.Get(BuiltInShaders.Overlay)
+        );
         _figure.RenderQueue = 3050;
         foreach (var type in new[] { 1, 3, 9 })
             _figure.SetClip(type, Vector4.One, default, default);
-        Assert.Equal((3050, false, true), (material.RenderQueue, material.IsKeywordEnabled("CIRCLE"), material.IsKeywordEnabled("RECTANGLE")));
+        Assert.Equal(
+            (3050, false, true),
+            (material.RenderQueue, material.IsKeywordEnabled("CIRCLE"), material.IsKeywordEnabled("RECTANGLE"))
+        );
 
         _figure.Restore();
 

@@ -61,7 +61,9 @@ public sealed class MovingContentTests : IDisposable
     [Fact]
     public void A_burst_flies_out_as_a_ring_beside_a_line()
     {
-        _sources.With("Burst.template.yaml", """
+        _sources.With(
+            "Burst.template.yaml",
+            """
             ParticleSystem:
               startSpeed: 2
               startLifetime: 1.5
@@ -76,7 +78,8 @@ public sealed class MovingContentTests : IDisposable
                   startWidth: 0.5
                   endWidth: 0.5
                   materials: { shader: Particles/Alpha Blended }
-            """);
+            """
+        );
         Show("Burst");
 
         _host.Step(5);
@@ -90,14 +93,22 @@ public sealed class MovingContentTests : IDisposable
     [Fact]
     public void A_skeleton_swings_its_picture_and_is_clipped()
     {
-        _sources.With("Arm.skeleton.yaml", """
-            bones: [{ name: arm }]
-            slots: [{ name: sleeve, bone: arm, color: "#ff0000", attachments: { size: [3, 1], position: [1.5, 0] } }]
-            animations: [{ name: raise, timelines: { target: arm, property: Rotate, times: [0, 1], values: [0, 90] } }]
-            """).With("Figure.template.yaml", """
-            MeshRenderer: { materials: { shader: Skeleton/Default } }
-            SkeletonAnimation: { data: Arm, startAnimation: raise, loop: false }
-            """);
+        _sources
+            .With(
+                "Arm.skeleton.yaml",
+                """
+                bones: [{ name: arm }]
+                slots: [{ name: sleeve, bone: arm, color: "#ff0000", attachments: { size: [3, 1], position: [1.5, 0] } }]
+                animations: [{ name: raise, timelines: { target: arm, property: Rotate, times: [0, 1], values: [0, 90] } }]
+                """
+            )
+            .With(
+                "Figure.template.yaml",
+                """
+                MeshRenderer: { materials: { shader: Skeleton/Default } }
+                SkeletonAnimation: { data: Arm, startAnimation: raise, loop: false }
+                """
+            );
         var figure = Show("Figure").GetComponent<SkeletonAnimation>()!;
 
         _host.Step(4);
@@ -110,7 +121,12 @@ public sealed class MovingContentTests : IDisposable
         figure.Restore();
         for (var shape = 1; shape <= 5; shape++)
         {
-            figure.SetClip(shape, shape is 2 or 4 ? new(-1, 0, 0, 0) : new(0, 0, 2, 2), new(4, 0, 0, 0), new(0, 2, 0, 0));
+            figure.SetClip(
+                shape,
+                shape is 2 or 4 ? new(-1, 0, 0, 0) : new(0, 0, 2, 2),
+                new(4, 0, 0, 0),
+                new(0, 2, 0, 0)
+            );
             _host.Step();
             AssertLit(at: new(0, 1), notAt: new(0, 2.5f));
         }
@@ -122,7 +138,8 @@ public sealed class MovingContentTests : IDisposable
         var model = SquareOnABone();
         var node = model.LogicalNodes.Single(node => node.Mesh is not null);
         node.Skin = null;
-        node.LocalMatrix = Numerics.Matrix4x4.CreateRotationX(MathF.PI / 2) * Numerics.Matrix4x4.CreateTranslation(5, 1, 0);
+        node.LocalMatrix =
+            Numerics.Matrix4x4.CreateRotationX(MathF.PI / 2) * Numerics.Matrix4x4.CreateTranslation(5, 1, 0);
         node.Extras = JsonNode.Parse("""{ "area": 2 }""");
         model.SaveGLB(Path.Combine(_sources.Root, "Ground.navmesh.glb"));
 
@@ -134,7 +151,11 @@ public sealed class MovingContentTests : IDisposable
 
     [Theory]
     [InlineData(".skeleton.yaml", "bones: [{ name: hand, parent: arm }]", "'arm'")]
-    [InlineData(".skeleton.yaml", "{ bones: { name: a }, animations: { timelines: { target: a, times: [0], values: [1] } } }", "for each time")]
+    [InlineData(
+        ".skeleton.yaml",
+        "{ bones: { name: a }, animations: { timelines: { target: a, times: [0], values: [1] } } }",
+        "for each time"
+    )]
     [InlineData(".navmesh.yaml", "{ vertices: [[0, 0, 0]], triangles: [0, 1, 2] }", "three indices")]
     [InlineData(".glb", "not a model", "")]
     public void A_faulty_source_fails_the_build(string suffix, string text, string problem)
@@ -150,10 +171,25 @@ public sealed class MovingContentTests : IDisposable
         var model = Gltf.ModelRoot.CreateModel();
         var scene = model.UseScene(0);
         var primitive = model.CreateMesh("Square").CreatePrimitive();
-        primitive.SetVertexAccessor("POSITION", Floats(Gltf.DimensionType.VEC3, [-.5f, -.5f, 0, -.5f, .5f, 0, .5f, .5f, 0, -.5f, -.5f, 0, .5f, .5f, 0, .5f, -.5f, 0]));
+        primitive.SetVertexAccessor(
+            "POSITION",
+            Floats(
+                Gltf.DimensionType.VEC3,
+                [-.5f, -.5f, 0, -.5f, .5f, 0, .5f, .5f, 0, -.5f, -.5f, 0, .5f, .5f, 0, .5f, -.5f, 0]
+            )
+        );
         primitive.SetVertexAccessor("WEIGHTS_0", Floats(Gltf.DimensionType.VEC4, ForEachVertex(1, 0, 0, 0)));
-        primitive.SetVertexAccessor("JOINTS_0", Data(new byte[6 * 4], Gltf.DimensionType.VEC4, Gltf.EncodingType.UNSIGNED_BYTE));
-        primitive.SetMorphTargetAccessors(0, new Dictionary<string, Gltf.Accessor> { ["POSITION"] = Floats(Gltf.DimensionType.VEC3, ForEachVertex(0, 1, 0)) });
+        primitive.SetVertexAccessor(
+            "JOINTS_0",
+            Data(new byte[6 * 4], Gltf.DimensionType.VEC4, Gltf.EncodingType.UNSIGNED_BYTE)
+        );
+        primitive.SetMorphTargetAccessors(
+            0,
+            new Dictionary<string, Gltf.Accessor>
+            {
+                ["POSITION"] = Floats(Gltf.DimensionType.VEC3, ForEachVertex(0, 1, 0)),
+            }
+        );
 
         var bone = scene.CreateNode("Hips").CreateNode("Bone");
         var body = scene.CreateNode("Body");
@@ -166,19 +202,28 @@ public sealed class MovingContentTests : IDisposable
 
         static float[] ForEachVertex(params float[] value) => [.. Enumerable.Repeat(value, 6).SelectMany(v => v)];
 
-        Gltf.Accessor Floats(Gltf.DimensionType dimensions, float[] values) => Data([.. values.SelectMany(BitConverter.GetBytes)], dimensions, Gltf.EncodingType.FLOAT);
+        Gltf.Accessor Floats(Gltf.DimensionType dimensions, float[] values) =>
+            Data([.. values.SelectMany(BitConverter.GetBytes)], dimensions, Gltf.EncodingType.FLOAT);
 
         Gltf.Accessor Data(byte[] bytes, Gltf.DimensionType dimensions, Gltf.EncodingType encoding)
         {
             var accessor = model.CreateAccessor();
-            accessor.SetVertexData(model.UseBufferView(bytes, target: Gltf.BufferMode.ARRAY_BUFFER), 0, 6, new SharpGLTF.Memory.AttributeFormat(dimensions, encoding));
+            accessor.SetVertexData(
+                model.UseBufferView(bytes, target: Gltf.BufferMode.ARRAY_BUFFER),
+                0,
+                6,
+                new SharpGLTF.Memory.AttributeFormat(dimensions, encoding)
+            );
             return accessor;
         }
 
         void AddClip(string name, Numerics.Vector3 position)
         {
             var clip = model.CreateAnimation(name);
-            clip.CreateTranslationChannel(bone, new Dictionary<float, Numerics.Vector3> { [0] = position, [1] = position });
+            clip.CreateTranslationChannel(
+                bone,
+                new Dictionary<float, Numerics.Vector3> { [0] = position, [1] = position }
+            );
             clip.Extras = JsonNode.Parse("""{ "wrapMode": "Loop" }""");
         }
     }
@@ -188,7 +233,9 @@ public sealed class MovingContentTests : IDisposable
         if (template is not null)
             _sources.With($"{path}.template.yaml", template);
         var library = new ContentLibrary(_sources.Root, Path.Combine(AppContext.BaseDirectory, "Shaders"));
-        var bundle = AssetBundle.LoadFromBytes(library.WriteBundle(library.Sources.Select(source => source.AssetPath)))!;
+        var bundle = AssetBundle.LoadFromBytes(
+            library.WriteBundle(library.Sources.Select(source => source.AssetPath))
+        )!;
         return EngineObject.Instantiate(bundle.Load<SceneObject>(path)!);
     }
 
@@ -198,6 +245,7 @@ public sealed class MovingContentTests : IDisposable
         Assert.InRange(RedAt(at), 80, 255);
         Assert.Equal(0, RedAt(notAt));
 
-        int RedAt(Vector2 point) => _screen.PixelAt((int)((point.x + 4) * PixelsPerUnit), (int)((point.y + 4) * PixelsPerUnit)).r;
+        int RedAt(Vector2 point) =>
+            _screen.PixelAt((int)((point.x + 4) * PixelsPerUnit), (int)((point.y + 4) * PixelsPerUnit)).r;
     }
 }

@@ -35,7 +35,15 @@ public sealed class NavigationMeshImporter : IImporter
             foreach (var primitive in node.Mesh?.Primitives ?? [])
             {
                 mesh.Triangles = [.. mesh.Triangles, .. GltfSpace.Indices(primitive, mesh.Vertices.Length)];
-                mesh.Vertices = [.. mesh.Vertices, .. primitive.GetVertexAccessor("POSITION").AsVector3Array().Select(GltfSpace.Point).Select(point => toWorld.MultiplyPointAffine(point))];
+                mesh.Vertices =
+                [
+                    .. mesh.Vertices,
+                    .. primitive
+                        .GetVertexAccessor("POSITION")
+                        .AsVector3Array()
+                        .Select(GltfSpace.Point)
+                        .Select(point => toWorld.MultiplyPointAffine(point)),
+                ];
                 mesh.Areas = [.. mesh.Areas, .. Enumerable.Repeat(area, mesh.Triangles.Length / 3 - mesh.Areas.Length)];
             }
         }

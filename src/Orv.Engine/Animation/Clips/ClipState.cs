@@ -94,7 +94,8 @@ public sealed class ClipState(string name, AnimationClip clip)
     {
         foreach (var e in Clip.Events)
         {
-            var share = ShareOfStep(e.Time, from, to) ?? (Mode == WrapMode.PingPong ? ShareOfStep(-e.Time, from, to) : null);
+            var share =
+                ShareOfStep(e.Time, from, to) ?? (Mode == WrapMode.PingPong ? ShareOfStep(-e.Time, from, to) : null);
             if (share is null)
                 continue;
 
@@ -113,7 +114,12 @@ public sealed class ClipState(string name, AnimationClip clip)
         if (to < from)
             (mark, from, to) = (-mark, -from, -to);
 
-        var period = Mode switch { WrapMode.Loop => Length, WrapMode.PingPong => 2f * Length, _ => 0f };
+        var period = Mode switch
+        {
+            WrapMode.Loop => Length,
+            WrapMode.PingPong => 2f * Length,
+            _ => 0f,
+        };
         var last = period > 0f ? mark + MathF.Floor((to - mark) / period) * period : mark;
         var isCovered = last > from || (!_hasAdvanced && mark == from);
         return isCovered && last <= to ? (last - from) / (to - from) : null;

@@ -11,7 +11,10 @@ internal static class GltfClipReader
     private const float SplineSamplesPerSecond = 30f;
     private const float FullShapeWeight = 100f;
 
-    private static readonly JsonSerializerOptions ExtrasFormat = new(JsonSerializerDefaults.Web) { Converters = { new JsonStringEnumConverter() } };
+    private static readonly JsonSerializerOptions ExtrasFormat = new(JsonSerializerDefaults.Web)
+    {
+        Converters = { new JsonStringEnumConverter() },
+    };
 
     public static AnimationClip Read(Gltf.Animation animation, IReadOnlyDictionary<Gltf.Node, string> paths)
     {
@@ -20,23 +23,67 @@ internal static class GltfClipReader
         {
             Name = animation.Name ?? $"Clip{animation.LogicalIndex}",
             WrapMode = extras.WrapMode,
-            Events = [.. (extras.Events ?? []).Select(e => e with { Argument = e.Argument ?? "" }).OrderBy(e => e.Time)],
-            Tracks = [.. animation.Channels.Where(channel => channel.TargetNode is { } node && paths.ContainsKey(node)).SelectMany(channel => Read(channel, paths[channel.TargetNode]))],
+            Events =
+            [
+                .. (extras.Events ?? []).Select(e => e with { Argument = e.Argument ?? "" }).OrderBy(e => e.Time),
+            ],
+            Tracks =
+            [
+                .. animation
+                    .Channels.Where(channel => channel.TargetNode is { } node && paths.ContainsKey(node))
+                    .SelectMany(channel => Read(channel, paths[channel.TargetNode])),
+            ],
         };
     }
 
-    private static IEnumerable<AnimationTrack> Read(Gltf.AnimationChannel channel, string path) => channel.TargetNodePath switch
-    {
-        Gltf.PropertyPath.translation => [Track(path, AnimatedProperty.Position, channel.GetTranslationSampler(), v => GltfSpace.Point(v))],
-        Gltf.PropertyPath.scale => [Track(path, AnimatedProperty.Scale, channel.GetScaleSampler(), v => Vector3.From(v))],
-        Gltf.PropertyPath.rotation => [Track(path, AnimatedProperty.Rotation, channel.GetRotationSampler(), q => Components(GltfSpace.Rotation(q)))],
-        Gltf.PropertyPath.weights => Enumerable.Range(0, channel.TargetNode.Mesh.Primitives[0].MorphTargetsCount).Select(shape => Track(path, AnimatedProperty.BlendShape, channel.GetMorphSampler(), weights => new(weights[shape] * FullShapeWeight, 0f, 0f, 0f), shape)),
-        _ => [],
-    };
+    private static IEnumerable<AnimationTrack> Read(Gltf.AnimationChannel channel, string path) =>
+        channel.TargetNodePath switch
+        {
+            Gltf.PropertyPath.translation =>
+            [
+                Track(path, AnimatedProperty.Position, channel.GetTranslationSampler(), v => GltfSpace.Point(v)),
+            ],
+            Gltf.PropertyPath.scale =>
+            [
+                Track(path, AnimatedProperty.Scale, channel.GetScaleSampler(), v => Vector3.From(v)),
+            ],
+            Gltf.PropertyPath.rotation =>
+            [
+                Track(
+                    path,
+                    AnimatedProperty.Rotation,
+                    channel.GetRotationSampler(),
+                    q => Components(GltfSpace.Rotation(q))
+                ),
+            ],
+            Gltf.PropertyPath.weights => Enumerable
+                .Range(0, channel.TargetNode.Mesh.Primitives[0].MorphTargetsCount)
+                .Select(shape =>
+                    Track(
+                        path,
+                        AnimatedProperty.BlendShape,
+                        channel.GetMorphSampler(),
+                        weights => new(weights[shape] * FullShapeWeight, 0f, 0f, 0f),
+                        shape
+                    )
+                ),
+            _ => [],
+        };
 
-    private static AnimationTrack Track<T>(string path, AnimatedProperty property, Gltf.IAnimationSampler<T> sampler, Func<T, Vector4> convert, int shape = 0)
+    private static AnimationTrack Track<T>(
+        string path,
+        AnimatedProperty property,
+        Gltf.IAnimationSampler<T> sampler,
+        Func<T, Vector4> convert,
+        int shape = 0
+    )
     {
-        (float Time, T Value)[] keys = [.. sampler.InterpolationMode == Gltf.AnimationInterpolationMode.CUBICSPLINE ? Resample(sampler) : sampler.GetLinearKeys()];
+        (float Time, T Value)[] keys =
+        [
+            .. sampler.InterpolationMode == Gltf.AnimationInterpolationMode.CUBICSPLINE
+                ? Resample(sampler)
+                : sampler.GetLinearKeys(),
+        ];
         return new()
         {
             Path = path,
@@ -52,7 +99,10 @@ internal static class GltfClipReader
     {
         var curve = sampler.CreateCurveSampler(isolateMemory: true);
         var end = sampler.GetCubicKeys().Last().Key;
-        return Enumerable.Range(0, Scalar.CeilToInt(end * SplineSamplesPerSecond) + 1).Select(i => MathF.Min(i / SplineSamplesPerSecond, end)).Select(time => (time, curve.GetPoint(time)));
+        return Enumerable
+            .Range(0, Scalar.CeilToInt(end * SplineSamplesPerSecond) + 1)
+            .Select(i => MathF.Min(i / SplineSamplesPerSecond, end))
+            .Select(time => (time, curve.GetPoint(time)));
     }
 
     private static Vector4 Components(Quaternion q) => new(q.x, q.y, q.z, q.w);

@@ -14,7 +14,11 @@ internal sealed class GltfMeshReader(Gltf.Mesh source)
             Normals = Channel("NORMAL", Points),
             Uvs = Channel("TEXCOORD_0", Uvs),
             LightmapUvs = Channel("TEXCOORD_1", Uvs),
-            Colors = Channel("COLOR_0", data => data.AsColorArray().Select(color => (Color32)(Color)Vector4.From(color)), Color32.White),
+            Colors = Channel(
+                "COLOR_0",
+                data => data.AsColorArray().Select(color => (Color32)(Color)Vector4.From(color)),
+                Color32.White
+            ),
             BlendShapes = [.. Enumerable.Range(0, source.Primitives[0].MorphTargetsCount).Select(ReadBlendShape)],
             SubMeshCount = source.Primitives.Count,
         };
@@ -38,22 +42,49 @@ internal sealed class GltfMeshReader(Gltf.Mesh source)
         if (skin.JointsCount > Renderer.MaxBones)
             throw new InvalidDataException($"The skin of '{mesh.Name}' has more than {Renderer.MaxBones} bones.");
 
-        mesh.BindPoses = [.. Enumerable.Range(0, skin.JointsCount).Select(joint => GltfSpace.Matrix(skin.GetJoint(joint).InverseBindMatrix))];
-        mesh.BoneWeights = Channel("JOINTS_0", Vectors).Zip(Channel("WEIGHTS_0", Vectors), (bones, weights) => new BoneWeight((byte)bones.x, (byte)bones.y, (byte)bones.z, (byte)bones.w, weights)).ToArray();
+        mesh.BindPoses =
+        [
+            .. Enumerable
+                .Range(0, skin.JointsCount)
+                .Select(joint => GltfSpace.Matrix(skin.GetJoint(joint).InverseBindMatrix)),
+        ];
+        mesh.BoneWeights = Channel("JOINTS_0", Vectors)
+            .Zip(
+                Channel("WEIGHTS_0", Vectors),
+                (bones, weights) => new BoneWeight((byte)bones.x, (byte)bones.y, (byte)bones.z, (byte)bones.w, weights)
+            )
+            .ToArray();
     }
 
     private BlendShape ReadBlendShape(int index)
     {
-        return new(source.Extras?["targetNames"]?[index]?.GetValue<string>() ?? $"Shape{index}", Deltas("POSITION"), Deltas("NORMAL"));
+        return new(
+            source.Extras?["targetNames"]?[index]?.GetValue<string>() ?? $"Shape{index}",
+            Deltas("POSITION"),
+            Deltas("NORMAL")
+        );
 
-        Vector3[] Deltas(string name) => Gather(primitive => primitive.GetMorphTargetAccessors(index).GetValueOrDefault(name), Points, Vector3.Zero);
+        Vector3[] Deltas(string name) =>
+            Gather(primitive => primitive.GetMorphTargetAccessors(index).GetValueOrDefault(name), Points, Vector3.Zero);
     }
 
-    private T[] Channel<T>(string name, Func<Gltf.Accessor, IEnumerable<T>> read, T filler = default) where T : struct => Gather(primitive => primitive.GetVertexAccessor(name), read, filler);
+    private T[] Channel<T>(string name, Func<Gltf.Accessor, IEnumerable<T>> read, T filler = default)
+        where T : struct => Gather(primitive => primitive.GetVertexAccessor(name), read, filler);
 
     // A channel that only some primitives have is filled up for the others.
-    private T[] Gather<T>(Func<Gltf.MeshPrimitive, Gltf.Accessor?> find, Func<Gltf.Accessor, IEnumerable<T>> read, T filler) =>
-        source.Primitives.All(primitive => find(primitive) is null) ? [] : [.. source.Primitives.SelectMany(primitive => find(primitive) is { } data ? read(data) : Enumerable.Repeat(filler, VertexCount(primitive)))];
+    private T[] Gather<T>(
+        Func<Gltf.MeshPrimitive, Gltf.Accessor?> find,
+        Func<Gltf.Accessor, IEnumerable<T>> read,
+        T filler
+    ) =>
+        source.Primitives.All(primitive => find(primitive) is null)
+            ? []
+            :
+            [
+                .. source.Primitives.SelectMany(primitive =>
+                    find(primitive) is { } data ? read(data) : Enumerable.Repeat(filler, VertexCount(primitive))
+                ),
+            ];
 
     private static int VertexCount(Gltf.MeshPrimitive primitive) => primitive.GetVertexAccessor("POSITION").Count;
 

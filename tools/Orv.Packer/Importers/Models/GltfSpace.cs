@@ -17,5 +17,6 @@ internal static class GltfSpace
     public static Vector2 Uv(Numerics.Vector2 uv) => new(uv.X, 1f - uv.Y);
 
     /// <summary>Mirroring turns a face inside out, so the corners are reversed as well.</summary>
-    public static IEnumerable<int> Indices(SharpGLTF.Schema2.MeshPrimitive primitive, int firstVertex) => primitive.GetTriangleIndices().SelectMany(t => new[] { t.A, t.C, t.B }).Select(index => firstVertex + index);
+    public static IEnumerable<int> Indices(SharpGLTF.Schema2.MeshPrimitive primitive, int firstVertex) =>
+        primitive.GetTriangleIndices().SelectMany(t => new[] { t.A, t.C, t.B }).Select(index => firstVertex + index);
 }

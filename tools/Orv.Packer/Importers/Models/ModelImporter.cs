@@ -25,9 +25,13 @@ public sealed class ModelImporter : IImporter
             foreach (var node in (model.DefaultScene ?? model.LogicalScenes[0]).VisualChildren)
                 AddNode(node, root, "");
             foreach (var (node, target) in _objects.Where(entry => entry.Key.Mesh is not null))
-                AddRenderer(node, target).SharedMaterials = [.. node.Mesh.Primitives.Select(primitive => MaterialOf(primitive.Material))];
+                AddRenderer(node, target).SharedMaterials =
+                [
+                    .. node.Mesh.Primitives.Select(primitive => MaterialOf(primitive.Material)),
+                ];
             if (model.LogicalAnimations.Count > 0)
-                root.AddComponent<ClipPlayer>().SetClips([.. model.LogicalAnimations.Select(animation => GltfClipReader.Read(animation, _paths))]);
+                root.AddComponent<ClipPlayer>()
+                    .SetClips([.. model.LogicalAnimations.Select(animation => GltfClipReader.Read(animation, _paths))]);
             return root;
         }
 
@@ -77,19 +81,28 @@ public sealed class ModelImporter : IImporter
         private Material? FindBeside(string? name)
         {
             var path = source.AssetPath[..^source.Name.Length] + name;
-            return path != source.AssetPath && source.Library.Contains(path) ? source.Library.Import(path).Asset as Material : null;
+            return path != source.AssetPath && source.Library.Contains(path)
+                ? source.Library.Import(path).Asset as Material
+                : null;
         }
 
         private Material Convert(Gltf.Material? material)
         {
             var shader = YamlAssets.FindByName(typeof(Shader), DefaultShader, source.Library) as Shader;
-            var result = new Material(shader ?? throw source.Error(null, $"The shader '{DefaultShader}' was not found.")) { Name = material?.Name ?? "Default" };
+            var result = new Material(
+                shader ?? throw source.Error(null, $"The shader '{DefaultShader}' was not found.")
+            )
+            {
+                Name = material?.Name ?? "Default",
+            };
             if (material?.FindChannel("BaseColor") is not { } baseColor)
                 return result;
 
             result.Color = Vector4.From(baseColor.Color);
             if (baseColor.Texture?.PrimaryImage is { } image)
-                result.MainTexture = Texture2D.Decode(image.Content.Content.Span, mipmaps: true) ?? throw source.Error(null, $"The picture of '{result.Name}' cannot be read.");
+                result.MainTexture =
+                    Texture2D.Decode(image.Content.Content.Span, mipmaps: true)
+                    ?? throw source.Error(null, $"The picture of '{result.Name}' cannot be read.");
             return result;
         }
     }
