@@ -22,6 +22,7 @@ public sealed class DevelopmentServer : IDisposable
         Secrets = new SecretStore(options.DataDirectory);
         Certificate = ServerCertificate.Load(Secrets);
         Accounts = new AccountStore(Secrets, options.Clock);
+        Updates = new UpdateEndpoints(Secrets, options.UpdatesDirectory);
         Lobby = Add(new LobbyService(this));
         Proxy = Add(new SceneService(this, "proxy"));
         World = Add(new SceneService(this, "world"));
@@ -43,6 +44,7 @@ public sealed class DevelopmentServer : IDisposable
     public X509Certificate2 Certificate { get; }
     public AccountStore Accounts { get; }
     public RemoteConfigEndpoints RemoteConfig { get; } = new();
+    public UpdateEndpoints Updates { get; }
 
     public LobbyService Lobby { get; }
     public SceneService Proxy { get; }
@@ -86,6 +88,7 @@ public sealed class DevelopmentServer : IDisposable
     {
         AccountEndpoints.Map(routes, Accounts);
         RemoteConfig.Map(routes);
+        Updates.Map(routes);
     }
 
     private void Listen()
@@ -96,6 +99,7 @@ public sealed class DevelopmentServer : IDisposable
         {
             Host = Options.PublicHost ?? (IsWildcard(Options.Bind) ? Dns.GetHostName() : Options.Bind.ToString()),
             CertificateSha256 = Certificate.GetCertHashString(HashAlgorithmName.SHA256),
+            UpdatePublicKey = Updates.PublicKey,
             HttpPort = PortOf(http),
             HttpsPort = PortOf(https),
             LobbyPort = Serve(Lobby, known.LobbyPort),

@@ -28,13 +28,14 @@ internal static class Program
                     "Orv.DevServer"
                 ),
         };
+        var updates = new Option<string>("--updates") { Description = "The folder of releases to offer." };
         bind.Validators.Add(result =>
         {
             if (!IPAddress.TryParse(result.GetValueOrDefault<string>(), out _))
                 result.AddError("--bind takes an IP address.");
         });
 
-        var command = new RootCommand("The Orv development server.") { bind, host, anyPorts, data };
+        var command = new RootCommand("The Orv development server.") { bind, host, anyPorts, data, updates };
         command.SetAction(
             (parsed, stop) =>
                 RunAsync(
@@ -44,6 +45,7 @@ internal static class Program
                         PublicHost = parsed.GetValue(host),
                         WellKnownPorts = !parsed.GetValue(anyPorts),
                         DataDirectory = parsed.GetValue(data),
+                        UpdatesDirectory = parsed.GetValue(updates),
                         Log = Console.Error.WriteLine,
                     },
                     stop

@@ -16,6 +16,9 @@ public sealed record ServerOptions
     /// <summary>Where keys are kept, so that tokens and the certificate outlast the process. Null keeps nothing.</summary>
     public string? DataDirectory { get; init; }
 
+    /// <summary>The releases to offer, as the packer writes them. With none, every client is up to date.</summary>
+    public string? UpdatesDirectory { get; init; }
+
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
     /// <summary>Called on any thread.</summary>

@@ -2,6 +2,7 @@ using Orv.Core.Configuration;
 using Orv.DevServer;
 using Orv.Engine.Scene;
 using Orv.Native.Servers;
+using Orv.Native.Updates;
 
 namespace Orv.Player;
 
@@ -19,6 +20,7 @@ internal static class EmbeddedServer
             new ServerOptions
             {
                 DataDirectory = Path.Combine(dataFolder, "Orv.server"),
+                UpdatesDirectory = Path.Combine(AppContext.BaseDirectory, ReleaseStore.DefaultFolder),
                 Log = static line => EngineConsole.Log($"server: {line}"),
             }
         );

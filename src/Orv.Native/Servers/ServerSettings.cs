@@ -24,6 +24,9 @@ public sealed record ServerSettings
     /// <summary>The SHA-256 of the one certificate to trust, in hexadecimal. When empty, the system's roots decide.</summary>
     public string CertificateSha256 { get; init; } = "";
 
+    /// <summary>The key that must have signed whatever is installed, in base 64. When empty, nothing is.</summary>
+    public string UpdatePublicKey { get; init; } = "";
+
     public bool NamesServer() => Host.Length > 0;
 
     public string TcpUrl(int port) => $"tcp://{Authority(port)}";
