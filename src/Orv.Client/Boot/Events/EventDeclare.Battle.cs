@@ -222,14 +222,15 @@ public static partial class EventDeclare
         public float Current;
         public float Total;
 
-        // TODO(UI/Toolkit): public UISprite? Progress;
+        public UISprite? Progress;
+
         // TODO(UI/Toolkit): public UILabel? Label;
         public bool AutoRemove;
     }
 
     public struct TeamBattleRemoveUpdateProgressArg : EventArg
     {
-        // TODO(UI/Toolkit): public UISprite? Progress;
+        public UISprite? Progress;
     }
 
     public struct TeamBattleAssetCollectionArg : EventArg

@@ -78,7 +78,7 @@ public static partial class EventDeclare
         public bool IsPieces;
         public uint PieceNum;
         public int Layer;
-        // TODO(UI/Toolkit): public EventDelegate.Callback? onClose;
+        public EventDelegate.Callback? onClose;
     }
 
     public struct HeroIncrease_WantRankLevelUp : EventArg

@@ -90,7 +90,7 @@ public static partial class EventDeclare
         public Vector2 TouchRelativePos;
         public Vector2 LabelTfPixelPos;
         public Vector2 LabelSize;
-        // TODO(UI/Toolkit): public UIWidget.Pivot Pivot;
+        public UIWidget.Pivot Pivot;
     }
 
     public struct GMCommandEventArg : EventArg

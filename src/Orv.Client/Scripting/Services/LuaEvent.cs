@@ -33,9 +33,17 @@ public sealed class LuaEvent : SimpleSingleton<LuaEvent>
     public bool SendEvent(int id, EventArg? arg) =>
         _isEventHandle.Required(id) && _onEvent.Required(id, arg is EmptyEventArg ? null : arg);
 
-    // TODO(UI/Toolkit): AddUIEventHandle(List<EventDelegate>? list, int id, bool oneShot): for a list, when AddHandle gives
-    // a record, EventDelegate.Add(list, record.OnUIEvent, oneShot). RemoveUIEventHandle(list, id): for a list, when
-    // RemoveHandle gives a record, EventDelegate.Remove(list, record.OnUIEvent).
+    public void AddUIEventHandle(List<EventDelegate?>? list, int id, bool oneShot)
+    {
+        if (list is not null && AddHandle(id, oneShot) is { } data)
+            EventDelegate.Add(list, data.OnUIEvent, oneShot);
+    }
+
+    public void RemoveUIEventHandle(List<EventDelegate?>? list, int id)
+    {
+        if (list is not null && RemoveHandle(id) is { } data)
+            EventDelegate.Remove(list, data.OnUIEvent);
+    }
 
     /// <summary>Recycles the records that were freed since the last time.</summary>
     public void Update()
