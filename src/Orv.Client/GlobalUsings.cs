@@ -1,6 +1,8 @@
 global using System.Diagnostics.CodeAnalysis;
+global using Orv.Client.Data;
 global using Orv.Client.Net;
 global using Orv.Client.Platforms;
+global using Orv.Client.Resources;
 global using Orv.Client.Scripting;
 global using Orv.Client.Sdk;
 global using Orv.Client.UI.Toolkit;

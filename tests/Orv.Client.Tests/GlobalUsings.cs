@@ -1,5 +1,7 @@
+global using Orv.Client.Data;
 global using Orv.Client.Net;
 global using Orv.Client.Platforms;
+global using Orv.Client.Resources;
 global using Orv.Client.Scripting;
 global using Orv.Client.Sdk;
 global using Orv.Client.Tests.Support;

@@ -24,8 +24,10 @@ public sealed class StatelessService : Singleton<StatelessService>, IScheduleHan
 
     public override bool Initialize()
     {
-        // TODO(Data): Localize.GetString of "StatelessStateSvr_Publish_Domain" and "StatelessStateSvr_Publish_Port".
-        UseAddress("", "");
+        UseAddress(
+            Localize.GetString("StatelessStateSvr_Publish_Domain"),
+            Localize.GetString("StatelessStateSvr_Publish_Port")
+        );
         return true;
     }
 

@@ -12,7 +12,6 @@ public static partial class StringOperator
 
     private const uint MoneyUnit = 10000;
 
-    // TODO(Data): set this to Localize.GetString when the text table loads.
     /// <summary>Looks a localised text up by its key. The client plugs its text table in at start-up.</summary>
     public static Func<string, string?>? Localizer { get; set; }
 

@@ -36,10 +36,15 @@ public static class LoadedAssets
 
     public static int Count => All.Count(static asset => asset.IsAlive);
 
-    /// <summary>Frees one asset now. Its bundle reads it anew when it is next asked for.</summary>
+    /// <summary>
+    /// Frees one asset now; its bundle reads it anew when it is next asked for. One that another loaded asset refers to
+    /// is left for <see cref="UnloadUnused"/>.
+    /// </summary>
     public static void Unload(EngineObject? asset)
     {
         if (All.Find(loaded => loaded.Objects is [var first, ..] && first == asset) is not { } found)
+            return;
+        if (All.Exists(other => other.IsAlive && other.Dependencies.Contains(found)))
             return;
         All.Remove(found);
         found.Destroy();

@@ -174,7 +174,7 @@ public sealed partial class HalcyxService
                 summary = message.Text,
                 previewText = message.Title,
                 targetUrl = link,
-                imgUrl = Uncached(string.IsNullOrEmpty(picture) ? LocalizedPicture("HalcyxShare_PicUrl") : picture),
+                imgUrl = Uncached(string.IsNullOrEmpty(picture) ? Localize.GetString("HalcyxShare_PicUrl") : picture),
                 gameTag = gameTag,
                 zentriExtInfo = message.ExtInfo,
             }
@@ -203,7 +203,7 @@ public sealed partial class HalcyxService
                 title = title,
                 desc = desc,
                 url = url,
-                thumbImageUrl = Uncached(LocalizedPicture("HalcyxShare_InvitePicUrl")),
+                thumbImageUrl = Uncached(Localize.GetString("HalcyxShare_InvitePicUrl")),
             }
         );
 
@@ -212,9 +212,6 @@ public sealed partial class HalcyxService
         GetAccountInfo() is { } sender
             ? $"{Settings.Get<AppSettings>().GameCenterJumpUrl}?appid={ZoloAppID}&pf=invite&from=androidzolo&plat=zolo&originuin={sender.OpenId}{tag}"
             : null;
-
-    // TODO(Data): Localize.GetString(key).
-    private static string LocalizedPicture(string key) => key;
 
     private static string Uncached(string pictureUrl) =>
         $"{pictureUrl}?{System.Random.Shared.Next(int.MinValue, int.MaxValue)}";

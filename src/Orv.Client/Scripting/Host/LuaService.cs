@@ -66,11 +66,7 @@ public sealed class LuaService : MonoSingleton<LuaService>
     }
 
     /// <summary>The number on the first line of the scripts' configuration file, or 0.</summary>
-    public int ReadConfig()
-    {
-        // TODO(Resources): get "Config/LuaConfig.txt" from ResourceService, pass its BinaryObject's bytes to ParseConfig, and unload it.
-        return ParseConfig(null);
-    }
+    public int ReadConfig() => ParseConfig(ResourceService.GetInstance().ReadBytes("Config/LuaConfig.txt"));
 
     /// <summary>The scripts hear of it before their callbacks are bound, and before those are dropped.</summary>
     public void InitFramework(bool init)

@@ -1,0 +1,24 @@
+namespace Orv.Client.Resources;
+
+public interface IAssetLoader
+{
+    EngineObject? LoadAsset(string path);
+}
+
+/// <summary>Gives one kind of component the asset that a <see cref="WeakReference"/> names for it.</summary>
+public interface IRepairer
+{
+    void Repaire(Component com, string asset);
+}
+
+/// <summary>Picks the repairer for a component, and keeps one for each type.</summary>
+internal sealed class RepairerFactory
+{
+    private readonly Dictionary<Type, IRepairer> _products = [];
+
+    public IRepairer? GetRepairer(Component com, IAssetLoader loader)
+    {
+        // TODO(UI/Toolkit): an AtlasRepairer for a UISprite, a FontRepairer for a UILabel.
+        return _products.GetValueOrDefault(com.GetType());
+    }
+}
