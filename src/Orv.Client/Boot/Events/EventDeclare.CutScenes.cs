@@ -123,6 +123,6 @@ public static partial class EventDeclare
 
     public struct ActionEventArg : EventArg
     {
-        // TODO(Action): public Vexa.Action? action;
+        public Vexa.Action? action;
     }
 }

@@ -21,7 +21,7 @@ public sealed partial class LuaFramework
         LuaEvent.GetInstance().Initialize(lua);
         LuaBehaviourBridge.GetInstance().Initialize(lua);
         LuaMvc.GetInstance().Initialize(lua);
-        // TODO(Scripting/Timeline): LuaBaseEventMgr.Initialize(lua);
+        LuaBaseEventMgr.Initialize(lua);
         // TODO(Battle): BattleUtility.Initialize();
         _luaTableParamPool.Initialize(StockedTableParams);
     }
