@@ -16,6 +16,10 @@ public static class ExtObject
     public static T? ExtInstantiate<T>(this T? original)
         where T : EngineObject => original.IsAlive() ? EngineObject.Instantiate(original) : null;
 
+    /// <summary>The form that scripts can call.</summary>
+    public static SceneObject? ExtInstantiate(SceneObject? original, Transform? parent) =>
+        original.IsAlive() ? EngineObject.Instantiate(original, parent) : null;
+
     public static T? ExtInstantiate<T>(this T? original, Vector3 position, Quaternion rotation)
         where T : EngineObject => original.IsAlive() ? EngineObject.Instantiate(original, position, rotation) : null;
 

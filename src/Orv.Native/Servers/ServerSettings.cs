@@ -1,12 +1,16 @@
 using System.Net.Security;
 using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
+using Orv.Core.Configuration;
 
 namespace Orv.Native.Servers;
 
 /// <summary>Where the servers are. With no host named, the player starts its own and fills this section in.</summary>
 public sealed record ServerSettings
 {
+    /// <summary>The section in force, for scripts, which cannot call a generic method.</summary>
+    public static ServerSettings Current => Settings.Get<ServerSettings>();
+
     public string Host { get; init; } = "";
     public int HttpPort { get; init; } = 6680;
     public int HttpsPort { get; init; } = 6643;

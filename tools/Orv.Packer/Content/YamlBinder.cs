@@ -18,10 +18,8 @@ public sealed partial class YamlBinder(SourceFile source, SceneObject? root = nu
         foreach (var (key, value) in Entries(node).Where(entry => !ignoredKeys.Contains(entry.Key.ToString())))
         {
             var member =
-                Array.FindLast(
-                    type.Fields,
-                    member => member.Name.Equals(key.ToString(), StringComparison.OrdinalIgnoreCase)
-                )
+                FindField(type, $"{key}")
+                ?? FindField(type, $"m{key}")
                 ?? throw source.Error(
                     key,
                     $"{type.Type.Name} has no field '{key}'. It has: {string.Join(", ", type.Fields.Select(known => known.Name))}."
@@ -40,6 +38,9 @@ public sealed partial class YamlBinder(SourceFile source, SceneObject? root = nu
             _ when IsNull(node) => [],
             _ => throw source.Error(node, "Expected a mapping of keys to values."),
         };
+
+    private static SerializedField? FindField(SerializedType type, string name) =>
+        Array.FindLast(type.Fields, member => member.Name.Equals(name, StringComparison.OrdinalIgnoreCase));
 
     private static bool IsNull(YamlNode node) =>
         node is YamlScalarNode { Style: ScalarStyle.Plain, Value: "" or "null" or "~" };

@@ -1,4 +1,6 @@
 using System.Runtime.InteropServices;
+using System.Security.Cryptography;
+using System.Text;
 
 namespace Orv.Engine.Scene;
 
@@ -6,6 +8,14 @@ namespace Orv.Engine.Scene;
 public static class SystemInfo
 {
     public static string DeviceModel { get; set; } = $"Desktop {RuntimeInformation.OSArchitecture}";
+
+    /// <summary>The same on every run for one user of one machine, and tells nothing about either.</summary>
+    public static string DeviceId =>
+        field ??= Convert.ToHexStringLower(
+            SHA256.HashData(Encoding.UTF8.GetBytes($"{Environment.MachineName}/{Environment.UserName}")),
+            0,
+            16
+        );
 
     public static string OperatingSystem => RuntimeInformation.OSDescription;
 
