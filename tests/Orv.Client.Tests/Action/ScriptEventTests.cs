@@ -1,0 +1,69 @@
+using Vexa;
+using static Orv.Client.Tests.Timelines.FormatTests;
+
+namespace Orv.Client.Tests.Timelines;
+
+public sealed class ScriptEventTests : TimelineTest
+{
+    private readonly ScriptHost _scripts;
+
+    public ScriptEventTests()
+    {
+        _scripts = new(Host);
+        _scripts.Start(
+            """
+            function InitFramework(on)
+                if on then CS.Vexa.VexaLuaInteraction.AddLuaBaseEventType("Game.Early", false, false, true, 16) end
+            end
+            VexaBaseEventMgr = {
+                GetLuaBaseEvent = function(_, _, source) return { word = source and source.word } end,
+                SetFieldInfo = function(data, name, value) data[name] = value end,
+                ClearData = function(data) note("clear", data.word) return true end,
+                DurationEnter = function(data, action) note("enter", data.word, action.actionName) data.word = "used" end,
+                DurationProcess = function() note("process") end,
+                DurationLeave = function(data) note("leave", data.word) end,
+                GetAssociatedResources = function(data, paths) paths:Add("fx/" .. data.word, true) end,
+            }
+            """
+        );
+        _scripts.Env.DoString(
+            "CS.Vexa.VexaLuaInteraction.AddLuaBaseEventType('Game.Say', true, false, true, 128 + 256 + 8)"
+        );
+    }
+
+    public override void Dispose()
+    {
+        _scripts.Dispose();
+        base.Dispose();
+    }
+
+    [Fact]
+    public void Each_play_gets_its_own_table_and_only_the_registered_hooks()
+    {
+        var say = Node(("time", 0f), ("length", 1f), ("string", Node(("name", "word"), ("value", "hi"))));
+        var track = Node(("eventType", "Game.Say"), ("enabled", true), ("Event", say));
+        ResHelper.LoadBinaryResource(
+            "talk",
+            Save(("Action", Node(("length", 2f), ("loop", false), ("Track", track)))),
+            out var prototype
+        );
+        _scripts.TakeNotes();
+
+        for (var play = 0; play < 2; play++)
+        {
+            StepTo(Start(prototype), 0.5f, 3);
+            Assert.Equal(["enter hi talk", "leave used", "clear used"], _scripts.TakeNotes());
+        }
+        Assert.Equal(["fx/hi"], prototype.GetAssociatedResources().Keys);
+    }
+
+    [Fact]
+    public void The_first_registration_after_the_framework_is_up_holds()
+    {
+        VexaLuaInteraction.AddLuaBaseEventType("Game.Say", false, false, true, 0);
+
+        Assert.True(LuaBaseEventMgr.IsDuration("Game.Say"));
+        Assert.False(LuaBaseEventMgr.IsLuaEvent("Game.Early"));
+        Assert.Contains("the dic has the eventType, Game.Say", Host.LogErrors);
+    }
+}
