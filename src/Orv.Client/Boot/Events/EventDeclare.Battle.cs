@@ -243,14 +243,14 @@ public static partial class EventDeclare
 
     public struct TeamBattleAddSlideProgressArg : EventArg
     {
-        // TODO(UI/Toolkit): public UISlider? Slide;
+        public UISlider? Slide;
         public float Value;
         public float Speed;
     }
 
     public struct TeamBattleRemoveSlideProgressArg : EventArg
     {
-        // TODO(UI/Toolkit): public UISlider? Slide;
+        public UISlider? Slide;
     }
 
     public struct TeamBattleNoticeArg : EventArg

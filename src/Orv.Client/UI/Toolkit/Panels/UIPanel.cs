@@ -191,8 +191,6 @@ public sealed partial class UIPanel : UIRect
             return;
         base.OnInit();
         mParentPanel = Find(Transform.Parent);
-
-        // TODO(UI/Toolkit/Input): with no mParentPanel and no RigidBody, and a UICamera on anchorCamera whose eventType is World_3D or UI_3D, add a kinematic RigidBody.
         RequestFreshStart();
         list.Add(this);
         list.Sort(CompareFunc);

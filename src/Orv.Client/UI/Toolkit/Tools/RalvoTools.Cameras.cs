@@ -10,7 +10,8 @@ public static partial class RalvoTools
 
     public static Camera? FindCameraForLayer(int layer)
     {
-        // TODO(UI/Toolkit/Input): first of all, the cachedCamera of UICamera.FindCameraForLayer(layer), if there is one.
+        if (UICamera.FindCameraForLayer(layer) is { } ui)
+            return ui.cachedCamera;
         if (Camera.Main is { } main && Layers.Contains(main.CullingMask, layer))
             return main;
         for (var i = 0; i < Camera.All.Count; i++)
@@ -106,7 +107,7 @@ public static partial class RalvoTools
         else
             (camera.Orthographic, camera.OrthographicSize, camera.NearClip, camera.FarClip) = (true, 1f, -10f, 10f);
 
-        // TODO(UI/Toolkit/Input): camera.SceneObject.AddComponent<UICamera>();
+        camera.SceneObject.AddComponent<UICamera>();
         if (SceneGraph.FindAny<SoundListener>() is null)
             camera.SceneObject.AddComponent<SoundListener>();
     }

@@ -9,8 +9,10 @@ public static partial class RalvoTools
             return;
         if (!HasCollider(go))
         {
-            // TODO(UI/Toolkit/Input): add a BoxCollider2D instead when UICamera.FindCameraForLayer(go.Layer) works in 2D.
-            go.AddComponent<BoxCollider>().IsTrigger = true;
+            if (UICamera.FindCameraForLayer(go.Layer) is { Is2D: true })
+                go.AddComponent<BoxCollider2D>();
+            else
+                go.AddComponent<BoxCollider>().IsTrigger = true;
             go.GetComponent<UIWidget>()?.autoResizeBoxCollider = true;
         }
         UpdateWidgetCollider(go, considerInactive);

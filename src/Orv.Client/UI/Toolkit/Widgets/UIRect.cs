@@ -68,7 +68,8 @@ public abstract partial class UIRect : Behaviour
     public abstract float CalculateFinalAlpha(int frameID);
 
     /// <summary>The product of the alphas up the tree, whether or not anything on the way is visible.</summary>
-    public float CalculateCumulativeAlpha(int frameID) => alpha * (parent?.CalculateCumulativeAlpha(frameID) ?? 1f);
+    public virtual float CalculateCumulativeAlpha(int frameID) =>
+        alpha * (parent?.CalculateCumulativeAlpha(frameID) ?? 1f);
 
     public virtual float CalculateFinalGreyScale(int frameID) => 1f;
 
