@@ -142,6 +142,13 @@ public sealed partial class ResourceService : MonoSingleton<ResourceService>
 
     public void RemoveObserver(IResourceObserver? observer) { }
 
+    /// <summary>Gives a reference back at once. After the service has gone, so have its resources.</summary>
+    internal static void GiveBack(CResource? resource)
+    {
+        if (resource is not null && IsValidate())
+            GetInstance().UnloadResource(resource, immediately: true);
+    }
+
     protected override void OnUpdate()
     {
         _fennixManager.Update();

@@ -24,8 +24,7 @@ public abstract class ModuleBase
     /// <summary>Where a mediator passes its windows' actions up to.</summary>
     public void Action(string id, object? param) => OnAction(id, param);
 
-    // TODO(Resources): public void GetPrepareAssetData(AssetCollectFilter collection) => OnPrepareAssetData(collection);
-    // and protected virtual void OnPrepareAssetData(AssetCollectFilter collection) { }
+    public void GetPrepareAssetData(AssetCollectFilter collection) => OnPrepareAssetData(collection);
 
     protected void RegisterMsgHandler(MGROUP_CS_MSGID cmdID, NetMsgDelegate handler) =>
         NetworkService.GetInstance().RegisterMsgHandler(cmdID, handler);
@@ -49,6 +48,9 @@ public abstract class ModuleBase
     protected virtual void OnStateOverride(string state, string toState, object? userData) { }
 
     protected virtual void OnStateResume(string state, string fromState, object? userData) { }
+
+    /// <summary>Names the assets that the module needs in its states.</summary>
+    protected virtual void OnPrepareAssetData(AssetCollectFilter collection) { }
 
     protected virtual void OnAction(string id, object? param) { }
 }

@@ -95,7 +95,7 @@ public sealed class DungeonFightStateParam
     public uint preSectionID;
     public uint nextSectionID;
 
-    // TODO(Resources): public SpineAsset? cachedSpint;
+    public SpineAsset? cachedSpint;
     public ResAward[]? firstAwards;
     public bool isCanGetFirstAwards;
     public bool isGetFirstAwards;

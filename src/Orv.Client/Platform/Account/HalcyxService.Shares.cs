@@ -140,11 +140,20 @@ public sealed partial class HalcyxService
 
     public byte[]? LoadThumbImgData(string? thumbPath)
     {
-        // TODO(Resources): AssetService.LoadPrimitiveAsset(thumbPath, or DefaultThumbnail if empty; LifeType.Immediate). Without asset or resource
-        // log the error below. Content no BinaryObject: LogE "LoadThumbImgData Error,AppIconPngData Is Null"; no m_data: LogE
-        // "LoadThumbImgData Error,AppIconPngData Is Null2"; else give m_data. Unload the asset on every path.
-        Log.LogE("Load share icon failed.");
-        return null;
+        var assets = AssetService.GetInstance();
+        var asset = assets.LoadPrimitiveAsset(string.IsNullOrEmpty(thumbPath) ? DefaultThumbnail : thumbPath, LifeType.Immediate);
+        var picture = asset?.Resource?.Content as BinaryObject;
+        var data = picture is { m_data.Length: > 0 } ? picture.m_data : null;
+        if (data is null)
+        {
+            Log.LogE(
+                asset is null ? "Load share icon failed."
+                : picture is null ? "LoadThumbImgData Error,AppIconPngData Is Null"
+                : "LoadThumbImgData Error,AppIconPngData Is Null2"
+            );
+        }
+        assets.Unload(asset);
+        return data;
     }
 
     private bool CanShare(string notInstalledError)

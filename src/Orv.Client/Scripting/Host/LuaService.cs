@@ -25,6 +25,10 @@ public sealed class LuaService : MonoSingleton<LuaService>
     /// <inheritdoc cref="LuaLoader.Md5"/>
     public string? Md5 => _loader is null ? "" : _loader.Md5;
 
+    /// <summary>A script function by its global path; null without it or without scripts. Never creates the service.</summary>
+    public static T? FindFunction<T>(string path)
+        where T : Delegate => IsValidate() ? GetInstance().LuaEnv?.Global.GetInPath<T>(path) : null;
+
     public static LuaTableParam? CreateLuaTableParam() => Framework?.CreateLuaTableParam();
 
     public static void DestroyLuaTableParam(LuaTableParam? param) => Framework?.DestroyLuaTableParam(param);
