@@ -47,7 +47,11 @@ public sealed partial class AssetService
             return;
 
         if (!AlwaysGc)
-            Log.LogW("AssetService.ClearCache : garbage collect, stateHistory null: {0}, memory low: {1}", noHistory, lowMemory);
+            Log.LogW(
+                "AssetService.ClearCache : garbage collect, stateHistory null: {0}, memory low: {1}",
+                noHistory,
+                lowMemory
+            );
         SweepMemory(loader, unloadImmediate: noHistory);
     }
 

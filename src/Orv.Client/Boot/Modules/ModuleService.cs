@@ -33,7 +33,6 @@ public sealed class ModuleService : Singleton<ModuleService>, IScheduleHandler
 
     // TODO(UI/Framework): Create<T, M1>() to Create<T, M1, M2, M3, M4, M5>(): Create<T>(), then its CreateMediator<Mn>() in order.
 
-
     public void GetPrepareAssetData(AssetCollectFilter collection)
     {
         for (var i = 0; i < _modules.Count; i++)

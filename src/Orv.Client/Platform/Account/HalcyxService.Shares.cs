@@ -141,7 +141,10 @@ public sealed partial class HalcyxService
     public byte[]? LoadThumbImgData(string? thumbPath)
     {
         var assets = AssetService.GetInstance();
-        var asset = assets.LoadPrimitiveAsset(string.IsNullOrEmpty(thumbPath) ? DefaultThumbnail : thumbPath, LifeType.Immediate);
+        var asset = assets.LoadPrimitiveAsset(
+            string.IsNullOrEmpty(thumbPath) ? DefaultThumbnail : thumbPath,
+            LifeType.Immediate
+        );
         var picture = asset?.Resource?.Content as BinaryObject;
         var data = picture is { m_data.Length: > 0 } ? picture.m_data : null;
         if (data is null)

@@ -45,7 +45,9 @@ internal sealed class AssetCache(Transform rootTf, Predicate<string> isHandedOut
         if (!IsValid(name, nameof(GetCount)))
             return 0;
         _modelCache.PeekValue(name, out var models);
-        return (_assets.GetValueOrDefault(name)?.Count ?? 0) + (models?.Count ?? 0) + (_associateAsset.GetValueOrDefault(name)?.Count ?? 0);
+        return (_assets.GetValueOrDefault(name)?.Count ?? 0)
+            + (models?.Count ?? 0)
+            + (_associateAsset.GetValueOrDefault(name)?.Count ?? 0);
     }
 
     /// <summary>Adds the UI states that hold something, models aside.</summary>
@@ -88,7 +90,8 @@ internal sealed class AssetCache(Transform rootTf, Predicate<string> isHandedOut
         DestroyDoomed();
         ClearAssociate();
 
-        static bool IsDead(BaseAsset ba, (CMList<string> Game, CMList<string> UI) states) => AssetAssistor.IsAssetDead(ba.BaseData, states.Game, states.UI);
+        static bool IsDead(BaseAsset ba, (CMList<string> Game, CMList<string> UI) states) =>
+            AssetAssistor.IsAssetDead(ba.BaseData, states.Game, states.UI);
     }
 
     /// <summary>Destroys the handles of one name, but for those that follow another asset.</summary>
@@ -125,7 +128,10 @@ internal sealed class AssetCache(Transform rootTf, Predicate<string> isHandedOut
     {
         if (_assets.TryGetValue(name, out var list) && list.Count > 0)
             return list;
-        if ((isUse ? _modelCache.GetValue(name, out list) : _modelCache.PeekValue(name, out list)) && list is { Count: > 0 })
+        if (
+            (isUse ? _modelCache.GetValue(name, out list) : _modelCache.PeekValue(name, out list))
+            && list is { Count: > 0 }
+        )
             return list;
         return _associateAsset.TryGetValue(name, out list) && list.Count > 0 ? list : null;
     }

@@ -42,7 +42,12 @@ public static class AssetProcessor
                 if (texture.Texture is null)
                     Log.LogE("AssetProcessor.ProcessCreate : resource is not texture - {0}", ba.BaseData.Name);
                 return texture.Texture is not null;
-            case AssetType.UI or AssetType.UIParticle or AssetType.Model or AssetType.Spine or AssetType.Instantiate or AssetType.Object:
+            case AssetType.UI
+            or AssetType.UIParticle
+            or AssetType.Model
+            or AssetType.Spine
+            or AssetType.Instantiate
+            or AssetType.Object:
                 if (InstantiateAsset(ba, content) is not { } root)
                     return false;
                 OnInstantiated(ba, root);
@@ -62,7 +67,11 @@ public static class AssetProcessor
         }
 
         if (ba.RootTf.OrNull() is { } root)
-            (root.LocalPosition, root.LocalRotation, root.LocalScale) = (ba.OrignalPosition, ba.OrignalRotate, ba.OrignalScale);
+            (root.LocalPosition, root.LocalRotation, root.LocalScale) = (
+                ba.OrignalPosition,
+                ba.OrignalRotate,
+                ba.OrignalScale
+            );
         if (ba is SpineAsset spine)
             spine.AnimationCpt.OrNull()?.Restore();
         if (ba is ModelAsset model)
@@ -84,10 +93,15 @@ public static class AssetProcessor
     }
 
     /// <summary>Null for anything but an action timeline.</summary>
-    public static BaseAsset? ProcessClone(BaseAsset? s) => s?.BaseData.Type == AssetType.Vexa ? AssetProcessorVexa.ProcessClone(s) : null;
+    public static BaseAsset? ProcessClone(BaseAsset? s) =>
+        s?.BaseData.Type == AssetType.Vexa ? AssetProcessorVexa.ProcessClone(s) : null;
 
     /// <summary>The further assets that an asset needs: listed if a list is given, else loaded into the manager's cache.</summary>
-    public static void ProcessAssociateResource(BaseAsset? ba, CMList<AssetData>? associateAssetData, AssetManager? manager)
+    public static void ProcessAssociateResource(
+        BaseAsset? ba,
+        CMList<AssetData>? associateAssetData,
+        AssetManager? manager
+    )
     {
         if (ba is null)
             Log.LogE("AssetProcessor.ProcessAssociateResource : invalid parameter");
@@ -151,7 +165,11 @@ public static class AssetProcessor
 
         var transform = root.Transform;
         (ba.RootGo, ba.RootTf) = (root, transform);
-        (ba.OrignalPosition, ba.OrignalRotate, ba.OrignalScale) = (transform.LocalPosition, transform.LocalRotation, transform.LocalScale);
+        (ba.OrignalPosition, ba.OrignalRotate, ba.OrignalScale) = (
+            transform.LocalPosition,
+            transform.LocalRotation,
+            transform.LocalScale
+        );
         return root;
     }
 

@@ -39,7 +39,11 @@ public static class AssetProcessorVexa
     }
 
     /// <inheritdoc cref="AssetProcessor.ProcessAssociateResource"/>
-    public static void ProcessAssociateResource(BaseAsset ba, CMList<AssetData>? associateAssetData, AssetManager? manager)
+    public static void ProcessAssociateResource(
+        BaseAsset ba,
+        CMList<AssetData>? associateAssetData,
+        AssetManager? manager
+    )
     {
         if (AsVexa(ba, nameof(ProcessAssociateResource)) is null)
             return;
@@ -67,10 +71,18 @@ public static class AssetProcessorVexa
         var owner = ba.BaseData;
         var listed = (ba.Resource?.Content as ActionScriptableAsset)?.preLoadResource;
         var (actions, effects) = (listed?.PreLoadActionPaths ?? [], listed?.PreLoadPrefabPaths ?? []);
-        foreach (var name in actions.Where(name => !string.IsNullOrEmpty(name) && !ResourceFiles.SamePath(name, owner.Name)))
-            yield return AssetData.For(AssetType.Vexa, name, owner.Life, owner.StateName) with { Priority = owner.Priority };
+        foreach (
+            var name in actions.Where(name => !string.IsNullOrEmpty(name) && !ResourceFiles.SamePath(name, owner.Name))
+        )
+            yield return AssetData.For(AssetType.Vexa, name, owner.Life, owner.StateName) with
+            {
+                Priority = owner.Priority,
+            };
         foreach (var name in effects.Where(name => !string.IsNullOrEmpty(name)))
-            yield return AssetData.For(AssetType.Instantiate, name, LifeType.FollowAsset, owner.Name) with { Priority = owner.Priority };
+            yield return AssetData.For(AssetType.Instantiate, name, LifeType.FollowAsset, owner.Name) with
+            {
+                Priority = owner.Priority,
+            };
     }
 
     private static void LoadAssociate(in AssetData request, AssetManager manager)

@@ -36,33 +36,74 @@ public sealed class AssetCollectFilter
         }
     }
 
-    public void AddResidentLoad(int type, string filename, int count = 1, int loadPriority = LoadPriority.Wait, IAssetLoadCallback? callback = null) =>
-        Add(type, filename, count, new Terms(LifeType.Resident, "", loadPriority, callback));
+    public void AddResidentLoad(
+        int type,
+        string filename,
+        int count = 1,
+        int loadPriority = LoadPriority.Wait,
+        IAssetLoadCallback? callback = null
+    ) => Add(type, filename, count, new Terms(LifeType.Resident, "", loadPriority, callback));
 
-    public void AddGameStateLoad(int type, string filename, string stateName, int count = 1, int loadPriority = LoadPriority.Wait, IAssetLoadCallback? callback = null) =>
-        Add(type, filename, count, ForGameState(stateName, loadPriority, callback));
+    public void AddGameStateLoad(
+        int type,
+        string filename,
+        string stateName,
+        int count = 1,
+        int loadPriority = LoadPriority.Wait,
+        IAssetLoadCallback? callback = null
+    ) => Add(type, filename, count, ForGameState(stateName, loadPriority, callback));
 
     /// <summary>Waited for in the child state; loaded in the background while only its parent is entered.</summary>
-    public void AddChildGameStateLoad(int type, string filename, string parentStateName, string childStateName, int count = 1) =>
-        Add(type, filename, count, ForChildGameState(parentStateName, childStateName));
+    public void AddChildGameStateLoad(
+        int type,
+        string filename,
+        string parentStateName,
+        string childStateName,
+        int count = 1
+    ) => Add(type, filename, count, ForChildGameState(parentStateName, childStateName));
 
-    public void AddUIStateLoad(int type, string filename, string uiState, int count = 1, int loadPriority = LoadPriority.Wait, IAssetLoadCallback? callback = null) =>
-        Add(type, filename, count, ForUIState(uiState, loadPriority, callback));
+    public void AddUIStateLoad(
+        int type,
+        string filename,
+        string uiState,
+        int count = 1,
+        int loadPriority = LoadPriority.Wait,
+        IAssetLoadCallback? callback = null
+    ) => Add(type, filename, count, ForUIState(uiState, loadPriority, callback));
 
     /// <inheritdoc cref="AddChildGameStateLoad"/>
-    public void AddChildUIStateLoad(int type, string filename, string uiParentState, string uiChildState, int count = 1) =>
-        Add(type, filename, count, ForChildUIState(uiParentState, uiChildState));
+    public void AddChildUIStateLoad(
+        int type,
+        string filename,
+        string uiParentState,
+        string uiChildState,
+        int count = 1
+    ) => Add(type, filename, count, ForChildUIState(uiParentState, uiChildState));
 
-    public void AddResidentLoad<T>(int count = 1, int loadPriority = LoadPriority.Wait, IAssetLoadCallback? callback = null)
+    public void AddResidentLoad<T>(
+        int count = 1,
+        int loadPriority = LoadPriority.Wait,
+        IAssetLoadCallback? callback = null
+    )
         where T : ObjectAsset, new() => Add<T>(count, new Terms(LifeType.Resident, "", loadPriority, callback));
 
-    public void AddGameStateLoad<T>(string stateName, int count = 1, int loadPriority = LoadPriority.Wait, IAssetLoadCallback? callback = null)
+    public void AddGameStateLoad<T>(
+        string stateName,
+        int count = 1,
+        int loadPriority = LoadPriority.Wait,
+        IAssetLoadCallback? callback = null
+    )
         where T : ObjectAsset, new() => Add<T>(count, ForGameState(stateName, loadPriority, callback));
 
     public void AddChildGameStateLoad<T>(string parentStateName, string childStateName, int count = 1)
         where T : ObjectAsset, new() => Add<T>(count, ForChildGameState(parentStateName, childStateName));
 
-    public void AddUIStateLoad<T>(string uiState, int count = 1, int loadPriority = LoadPriority.Wait, IAssetLoadCallback? callback = null)
+    public void AddUIStateLoad<T>(
+        string uiState,
+        int count = 1,
+        int loadPriority = LoadPriority.Wait,
+        IAssetLoadCallback? callback = null
+    )
         where T : ObjectAsset, new() => Add<T>(count, ForUIState(uiState, loadPriority, callback));
 
     public void AddChildUIStateLoad<T>(string uiParentState, string uiChildState, int count = 1)
@@ -89,9 +130,11 @@ public sealed class AssetCollectFilter
 
     // Loaded for its parent, a game state's asset still belongs to the child; a UI state's belongs to the parent.
     private Terms? ForChildGameState(string parent, string child) =>
-        ForGameState(child, LoadPriority.Wait) ?? (_gameState.Contains(parent) ? new Terms(LifeType.GameState, child, LoadPriority.Silent, null) : null);
+        ForGameState(child, LoadPriority.Wait)
+        ?? (_gameState.Contains(parent) ? new Terms(LifeType.GameState, child, LoadPriority.Silent, null) : null);
 
-    private Terms? ForChildUIState(string parent, string child) => ForUIState(child, LoadPriority.Wait) ?? ForUIState(parent, LoadPriority.Silent);
+    private Terms? ForChildUIState(string parent, string child) =>
+        ForUIState(child, LoadPriority.Wait) ?? ForUIState(parent, LoadPriority.Silent);
 
     /// <summary>How a request that passes the filter is queued.</summary>
     private readonly record struct Terms(int Life, string StateName, int Priority, IAssetLoadCallback? Callback);

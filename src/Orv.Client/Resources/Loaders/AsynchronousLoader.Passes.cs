@@ -7,7 +7,9 @@ public sealed partial class AsynchronousLoader
     /// <summary>After this many frames without time to spare, one pass runs regardless.</summary>
     private const int MaxEvaluateBusyCount = 1;
 
-    private readonly TimeSpan _standardDeltaTime = TimeSpan.FromMilliseconds(DeviceQuality.AutoDeviceLevel <= DeviceQuality.Lowend ? 50 : 1000.0 / 27);
+    private readonly TimeSpan _standardDeltaTime = TimeSpan.FromMilliseconds(
+        DeviceQuality.AutoDeviceLevel <= DeviceQuality.Lowend ? 50 : 1000.0 / 27
+    );
     private readonly List<BundleRequest> _bundleRequests = [];
     private readonly CMList<AssetData> _associateAssetData = new();
     private long _lastEvaluateTime;
@@ -69,7 +71,10 @@ public sealed partial class AsynchronousLoader
 
     private bool HasBudget()
     {
-        if (Time.Provider.GetElapsedTime(_lastEvaluateTime) > _standardDeltaTime && Time.FrameCount - _evaluateIdleFrame <= MaxEvaluateBusyCount)
+        if (
+            Time.Provider.GetElapsedTime(_lastEvaluateTime) > _standardDeltaTime
+            && Time.FrameCount - _evaluateIdleFrame <= MaxEvaluateBusyCount
+        )
             return false;
         _evaluateIdleFrame = Time.FrameCount;
         return true;
@@ -152,7 +157,10 @@ public sealed partial class AsynchronousLoader
         _associateAssetData.Clear();
         AssetProcessor.ProcessAssociateResource(asset, _associateAssetData, manager: null);
         foreach (var data in _associateAssetData.AsSpan())
-            _data.Insert(position + root.Size++, new LoadData(data with { Priority = root.Data.Priority }, root.BundleLoadType, root));
+            _data.Insert(
+                position + root.Size++,
+                new LoadData(data with { Priority = root.Data.Priority }, root.BundleLoadType, root)
+            );
         return root.Size > 1;
     }
 
@@ -184,7 +192,10 @@ public sealed partial class AsynchronousLoader
         // Settled first, because creating an instance runs game code that may throw, or cancel this very load.
         (load.Request, load.LoadState) = (null, LoadStateCompletedResourceFailed);
         if (resource.Content is null)
-            Log.LogE("AsynchronousLoader.InstantiateResource : failed to load resource (null content) - {0}", load.Data.Filename);
+            Log.LogE(
+                "AsynchronousLoader.InstantiateResource : failed to load resource (null content) - {0}",
+                load.Data.Filename
+            );
         else if (assetManager.AddCache(load.Data, resource, loadAssociate: false) is null)
             Log.LogE("AsynchronousLoader.InstantiateResource : failed to add cache - {0}", load.Data.Filename);
         else
@@ -201,7 +212,10 @@ public sealed partial class AsynchronousLoader
     /// <summary>Moves on the first load whose bundle has come, or failed to.</summary>
     private bool LoadResource()
     {
-        if (_data.Find(static load => load.LoadState is LoadStateLoadBundleSuccess or LoadStateLoadBundleFailed) is not { } load)
+        if (
+            _data.Find(static load => load.LoadState is LoadStateLoadBundleSuccess or LoadStateLoadBundleFailed)
+            is not { } load
+        )
             return false;
         if (CompleteIfCached(load))
             return true;

@@ -30,7 +30,8 @@ public sealed partial class AsynchronousLoader(AssetManager assetManager)
     public bool IsBusy => _data is [{ Data.Priority: < LoadPriority.Preprocess }, ..];
 
     /// <summary>Whether a bundle or a resource is being read.</summary>
-    public bool IsLoading => _data.Exists(static load => load.LoadState == LoadStateLoadingBundle || load.Request is { isDone: false });
+    public bool IsLoading =>
+        _data.Exists(static load => load.LoadState == LoadStateLoadingBundle || load.Request is { isDone: false });
 
     /// <summary>Queues a request. One that is queued already is replaced, unless it is more urgent.</summary>
     public void AddLoad(in AssetData data)
@@ -54,7 +55,10 @@ public sealed partial class AsynchronousLoader(AssetManager assetManager)
         if (callback is null)
             Log.LogE("AsynchronousLoader.RemoveLoad : invalid parameter");
         else
-            Cancel(static (data, by) => data.Callback == by.callback && IsNamed(data, by.assetName), (callback, assetName));
+            Cancel(
+                static (data, by) => data.Callback == by.callback && IsNamed(data, by.assetName),
+                (callback, assetName)
+            );
     }
 
     public void RemoveLoad(int callbackID, string? assetName)
@@ -62,7 +66,10 @@ public sealed partial class AsynchronousLoader(AssetManager assetManager)
         if (callbackID == 0)
             Log.LogE("AsynchronousLoader.RemoveLoad : invalid paramter");
         else
-            Cancel(static (data, by) => data.CallbackID == by.callbackID && IsNamed(data, by.assetName), (callbackID, assetName));
+            Cancel(
+                static (data, by) => data.CallbackID == by.callbackID && IsNamed(data, by.assetName),
+                (callbackID, assetName)
+            );
     }
 
     /// <summary>Cancels the requests whose life is over once only these states are left.</summary>
@@ -71,7 +78,10 @@ public sealed partial class AsynchronousLoader(AssetManager assetManager)
         if (gameState is null || uiState is null)
             Log.LogE("AsynchronousLoader.RemoveLoad 2 : invalid parameter");
         else
-            Cancel(static (data, by) => AssetAssistor.IsAssetDead(data, by.gameState, by.uiState), (gameState, uiState));
+            Cancel(
+                static (data, by) => AssetAssistor.IsAssetDead(data, by.gameState, by.uiState),
+                (gameState, uiState)
+            );
     }
 
     /// <summary>Adds the UI states that have something queued.</summary>
@@ -102,13 +112,20 @@ public sealed partial class AsynchronousLoader(AssetManager assetManager)
             _ => " [ff00ff][load completed][-]",
         };
 
-    private static bool IsNamed(in AssetData data, string? name) => string.IsNullOrEmpty(name) || ResourceFiles.SamePath(data.Name, name);
+    private static bool IsNamed(in AssetData data, string? name) =>
+        string.IsNullOrEmpty(name) || ResourceFiles.SamePath(data.Name, name);
 
     private LoadData? FindSame(in AssetData data)
     {
         foreach (var load in _data)
         {
-            if (load.IsRoot && load.Data.Type == data.Type && load.Data.Callback == data.Callback && load.Data.CallbackID == data.CallbackID && ResourceFiles.SamePath(load.Data.Name, data.Name))
+            if (
+                load.IsRoot
+                && load.Data.Type == data.Type
+                && load.Data.Callback == data.Callback
+                && load.Data.CallbackID == data.CallbackID
+                && ResourceFiles.SamePath(load.Data.Name, data.Name)
+            )
                 return load;
         }
         return null;

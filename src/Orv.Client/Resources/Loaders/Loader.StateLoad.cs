@@ -90,10 +90,16 @@ public sealed partial class Loader
 
         var loadsBundlesFirst = !SYNC_BUNDLE || SYNC_BUNDLE_SEPARATE_FRAME;
         if (loadsBundlesFirst)
-            yield return SYNC_BUNDLE ? SynchronousLoad_LoadBundles(GetAssetPathList(), loadingUI) : LoadBundlesAsynchronously(GetAssetPathList(), loadingUI);
+            yield return SYNC_BUNDLE
+                ? SynchronousLoad_LoadBundles(GetAssetPathList(), loadingUI)
+                : LoadBundlesAsynchronously(GetAssetPathList(), loadingUI);
 
         var start = Now;
-        yield return SynchronousLoad_LoadResource(loadingUI, loadsBundlesFirst ? BundleShare : 0, assetCountPerFrame < 1 ? DefaultAssetsPerFrame : assetCountPerFrame);
+        yield return SynchronousLoad_LoadResource(
+            loadingUI,
+            loadsBundlesFirst ? BundleShare : 0,
+            assetCountPerFrame < 1 ? DefaultAssetsPerFrame : assetCountPerFrame
+        );
         EngineConsole.Log($"load resource cast {MillisecondsSince(start):F0}");
 
         loadingUI?.SetProgress(1);
@@ -170,7 +176,8 @@ public sealed partial class Loader
         }
     }
 
-    private int CalculateAssetCount() => Math.Max(1, Missing().Count() + Math.Max(0, LuaService.Framework?.GetCustomLoadAssetCount() ?? 0));
+    private int CalculateAssetCount() =>
+        Math.Max(1, Missing().Count() + Math.Max(0, LuaService.Framework?.GetCustomLoadAssetCount() ?? 0));
 
     private CMList<string> GetAssetPathList()
     {

@@ -72,9 +72,11 @@ public sealed partial class Loader : Behaviour
 
     public void GetUIState(CMList<string> uiStateName) => _asynchronousLoader.GetUIState(uiStateName);
 
-    public void ClearTask(CMList<string>? gameState, CMList<string>? uiState) => _asynchronousLoader.RemoveLoad(gameState, uiState);
+    public void ClearTask(CMList<string>? gameState, CMList<string>? uiState) =>
+        _asynchronousLoader.RemoveLoad(gameState, uiState);
 
-    public void CancelTask(IAssetLoadCallback? callback, string? assetName) => _asynchronousLoader.RemoveLoad(callback, assetName);
+    public void CancelTask(IAssetLoadCallback? callback, string? assetName) =>
+        _asynchronousLoader.RemoveLoad(callback, assetName);
 
     public void CancelTask(int callbackID, string? assetName) => _asynchronousLoader.RemoveLoad(callbackID, assetName);
 
@@ -99,11 +101,24 @@ public sealed partial class Loader : Behaviour
     /// <param name="assetCountPerFrame">0 or less for the default.</param>
     /// <param name="sceneID">The scene that the screen announces.</param>
     /// <returns>False when nothing was started; the handler is then never called.</returns>
-    public bool Load(string? gameState, string? uiState, int uiType, Action? completedEventHandler, int assetCountPerFrame, int sceneID)
+    public bool Load(
+        string? gameState,
+        string? uiState,
+        int uiType,
+        Action? completedEventHandler,
+        int assetCountPerFrame,
+        int sceneID
+    )
     {
         if (_synLoading)
         {
-            Log.LogE("Loader.Load : load is runing - request {0}:{1} cur {2}:{3}", gameState, uiState, _curSyncLoadGameState, _curSyncLoadUIState);
+            Log.LogE(
+                "Loader.Load : load is runing - request {0}:{1} cur {2}:{3}",
+                gameState,
+                uiState,
+                _curSyncLoadGameState,
+                _curSyncLoadUIState
+            );
             return StartUnloadUnused(completedEventHandler);
         }
 

@@ -99,5 +99,6 @@ public sealed class Preloader : Behaviour
         return false;
     }
 
-    private void OnProgress(float progress, float radix, float factor) => _progressCallback?.Invoke(progress * factor + radix);
+    private void OnProgress(float progress, float radix, float factor) =>
+        _progressCallback?.Invoke(progress * factor + radix);
 }

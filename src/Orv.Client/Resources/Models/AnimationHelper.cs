@@ -40,7 +40,10 @@ public static class AnimationHelper
         foreach (var entry in wrap.Clips)
         {
             if (!TryAdd(player, entry))
-                Log.LogE("AnimationHelper - Bind(): There's a null clip in AnimationWrap {0}", aniAsset?.Resource?.Path);
+                Log.LogE(
+                    "AnimationHelper - Bind(): There's a null clip in AnimationWrap {0}",
+                    aniAsset?.Resource?.Path
+                );
         }
         return true;
     }
@@ -58,7 +61,11 @@ public static class AnimationHelper
         else if (aniAsset.Resource?.Content is AnimationWrap wrap)
             return wrap;
         else
-            Log.LogE("AnimationHelper - {0}(): There's a null group in AnimationWrap {1}", operation, aniAsset.Resource?.Path);
+            Log.LogE(
+                "AnimationHelper - {0}(): There's a null group in AnimationWrap {1}",
+                operation,
+                aniAsset.Resource?.Path
+            );
         return null;
     }
 

@@ -99,7 +99,9 @@ public sealed class HeroResInfo : DataAsset
             return forced;
 
         var level = DeviceQuality.AutoDeviceLevel - (hall ? 0 : 1);
-        return level >= DeviceQuality.Highend ? PrefabPath : IfListed(WithLod(level <= DeviceQuality.VeryPoor ? 4 : 2)) ?? PrefabPath;
+        return level >= DeviceQuality.Highend
+            ? PrefabPath
+            : IfListed(WithLod(level <= DeviceQuality.VeryPoor ? 4 : 2)) ?? PrefabPath;
     }
 
     /// <summary>The path of a level of detail, whether or not it exists.</summary>
@@ -109,7 +111,11 @@ public sealed class HeroResInfo : DataAsset
 
     /// <summary>The groups of the keys. Both are separated by '|'.</summary>
     public string GetAnimationPath(string key) =>
-        string.Join('|', key.Split('|', StringSplitOptions.RemoveEmptyEntries).SelectMany(part => Animations.Where(group => Path.GetFileNameWithoutExtension(group) == part)));
+        string.Join(
+            '|',
+            key.Split('|', StringSplitOptions.RemoveEmptyEntries)
+                .SelectMany(part => Animations.Where(group => Path.GetFileNameWithoutExtension(group) == part))
+        );
 
     /// <summary>A model's "lod1_s" variant if there is one, else the path as it is.</summary>
     public string GetFinalLodSModlePath(string path) =>
@@ -119,7 +125,11 @@ public sealed class HeroResInfo : DataAsset
     public string GetActionPath(string actionName)
     {
         if (ActionPaths is { Length: > 0 })
-            return Array.Find(ActionPaths, path => !string.IsNullOrEmpty(path) && path.AsSpan(path.LastIndexOf('/') + 1).SequenceEqual(actionName)) ?? "";
+            return Array.Find(
+                    ActionPaths,
+                    path =>
+                        !string.IsNullOrEmpty(path) && path.AsSpan(path.LastIndexOf('/') + 1).SequenceEqual(actionName)
+                ) ?? "";
         Log.LogE("没有配置Action资源，actionName:{0}, PrefabPath:{1}", actionName, PrefabPath);
         return "";
     }

@@ -8,7 +8,15 @@ public sealed partial class ModelService
         private readonly List<Data> _loading = [];
         private OnLoadModelCompletedDelegate? _luaCallback;
 
-        public void LoadAsync(int loadPriority, string filename, string animation, int life, string? stateName, IModelLoadCallback? callback, int sequenceID)
+        public void LoadAsync(
+            int loadPriority,
+            string filename,
+            string animation,
+            int life,
+            string? stateName,
+            IModelLoadCallback? callback,
+            int sequenceID
+        )
         {
             var data = new Data(sequenceID, callback, filename, animation);
             if (filename.Length == 0)
@@ -26,7 +34,10 @@ public sealed partial class ModelService
         public void CancelAsync(IModelLoadCallback? callback, string? model, int sequenceID)
         {
             var cancelled = _loading.FindAll(data =>
-                (callback is null || data.Callback == callback) && (string.IsNullOrEmpty(model) || data.ModelPath == model) && (sequenceID == 0 || data.SequenceID == sequenceID));
+                (callback is null || data.Callback == callback)
+                && (string.IsNullOrEmpty(model) || data.ModelPath == model)
+                && (sequenceID == 0 || data.SequenceID == sequenceID)
+            );
             _loading.RemoveAll(cancelled.Contains);
             foreach (var path in cancelled.SelectMany(data => data.Awaited))
             {
@@ -53,7 +64,11 @@ public sealed partial class ModelService
             if (data.Callback is { } callback)
                 callback.OnLoadModelCompleted(data.ModelPath, data.AnimationPath, result);
             else
-                (_luaCallback ??= LuaService.FindFunction<OnLoadModelCompletedDelegate>("ModelService.OnLoadModelCompleted"))?.Invoke(data.SequenceID, result);
+                (
+                    _luaCallback ??= LuaService.FindFunction<OnLoadModelCompletedDelegate>(
+                        "ModelService.OnLoadModelCompleted"
+                    )
+                )?.Invoke(data.SequenceID, result);
         }
 
         private sealed class Data(int sequenceID, IModelLoadCallback? callback, string modelPath, string animationPath)
@@ -64,7 +79,8 @@ public sealed partial class ModelService
             public string AnimationPath { get; } = animationPath;
 
             /// <summary>The model and the groups that have not yet come.</summary>
-            public HashSet<string> Awaited { get; } = new([modelPath, .. GroupsOf(animationPath)], StringComparer.OrdinalIgnoreCase);
+            public HashSet<string> Awaited { get; } =
+                new([modelPath, .. GroupsOf(animationPath)], StringComparer.OrdinalIgnoreCase);
 
             public bool HasFailed { get; private set; }
 

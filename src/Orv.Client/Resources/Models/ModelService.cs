@@ -31,11 +31,19 @@ public sealed partial class ModelService : Singleton<ModelService>
 
     /// <summary>Brings a model and its groups into the cache, where <see cref="LoadSync"/> then finds them.</summary>
     /// <remarks>Without a callback, the scripts hear of it by <paramref name="sequenceID"/>.</remarks>
-    public void LoadAsync(IModelLoadCallback? callback, string? model, string? animation, int loadPriority, int life, string? stateName = null, int sequenceID = 0) =>
-        _loader?.LoadAsync(loadPriority, model ?? "", animation ?? "", life, stateName, callback, sequenceID);
+    public void LoadAsync(
+        IModelLoadCallback? callback,
+        string? model,
+        string? animation,
+        int loadPriority,
+        int life,
+        string? stateName = null,
+        int sequenceID = 0
+    ) => _loader?.LoadAsync(loadPriority, model ?? "", animation ?? "", life, stateName, callback, sequenceID);
 
     /// <summary>Drops the preloads that match, unanswered. A null callback, an empty model and id 0 each match any.</summary>
-    public void CancelAsync(IModelLoadCallback? callback, string? model = null, int sequenceID = 0) => _loader?.CancelAsync(callback, model, sequenceID);
+    public void CancelAsync(IModelLoadCallback? callback, string? model = null, int sequenceID = 0) =>
+        _loader?.CancelAsync(callback, model, sequenceID);
 
     public void Unload(ModelAsset? model)
     {
@@ -54,7 +62,8 @@ public sealed partial class ModelService : Singleton<ModelService>
             ExtResources.UnloadAsset(entry?.Clip);
     }
 
-    private static string[] GroupsOf(string? animation) => animation?.Split('|', StringSplitOptions.RemoveEmptyEntries) ?? [];
+    private static string[] GroupsOf(string? animation) =>
+        animation?.Split('|', StringSplitOptions.RemoveEmptyEntries) ?? [];
 
     private static bool LoadGroup(ModelAsset model, string path, int lifeType, bool append)
     {

@@ -16,7 +16,8 @@ public static class AssetClassFactory
     public static IObjectFactory<BaseAsset> GetFactory<T>(T instance)
         where T : ObjectAsset, new() => new ObjectAssetClassFactory<T>(instance);
 
-    private sealed class ResourceAssetClassFactory(ResourceAssetClassCache classCache, int type) : IObjectFactory<BaseAsset>
+    private sealed class ResourceAssetClassFactory(ResourceAssetClassCache classCache, int type)
+        : IObjectFactory<BaseAsset>
     {
         public BaseAsset CreateObject() => classCache.GetClass(type);
 

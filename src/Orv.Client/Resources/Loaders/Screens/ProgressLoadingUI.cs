@@ -6,8 +6,12 @@ public abstract class ProgressLoadingUI : ILoadingUI
 {
     public bool IsCompleted => true;
     public abstract float DelayHideAction();
+
     public void SetBackground(int sceneID) { }
+
     public void Show(bool show) { }
+
     public void SetProgress(float progress) { }
+
     public void Destroy() { }
 }

@@ -3,10 +3,16 @@ namespace Orv.Client.Resources;
 /// <summary>A loading screen that the scripts draw. They may leave any of its functions out.</summary>
 public sealed class UILoadingCustom : ILoadingUI
 {
-    private readonly Func<bool>? _isCompletedFunc = LuaService.FindFunction<Func<bool>>("AssetService.OnLoadingCompleted");
-    private readonly Func<float>? _delayHideActionFunc = LuaService.FindFunction<Func<float>>("AssetService.OnLoadingDelayHide");
+    private readonly Func<bool>? _isCompletedFunc = LuaService.FindFunction<Func<bool>>(
+        "AssetService.OnLoadingCompleted"
+    );
+    private readonly Func<float>? _delayHideActionFunc = LuaService.FindFunction<Func<float>>(
+        "AssetService.OnLoadingDelayHide"
+    );
     private readonly Action<bool>? _showFunc = LuaService.FindFunction<Action<bool>>("AssetService.OnLoadingShow");
-    private readonly Action<float>? _setProgressFunc = LuaService.FindFunction<Action<float>>("AssetService.OnLoadingProgress");
+    private readonly Action<float>? _setProgressFunc = LuaService.FindFunction<Action<float>>(
+        "AssetService.OnLoadingProgress"
+    );
 
     public bool IsCompleted => _isCompletedFunc?.Invoke() ?? true;
 

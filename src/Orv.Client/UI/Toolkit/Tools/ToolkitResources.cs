@@ -7,7 +7,8 @@ internal static class ToolkitResources
 
     public static Shader? FindShader(string name) => ResourceService.FindShader(name);
 
-    public static Texture? LoadTexture(string path) => ResourceService.GetInstance().GetResource(path).Content as Texture;
+    public static Texture? LoadTexture(string path) =>
+        ResourceService.GetInstance().GetResource(path).Content as Texture;
 
     public static bool IsPremultiplied(Material? material) =>
         material.IsAlive() && material.Shader.Name.Contains("Premultiplied", StringComparison.Ordinal);
