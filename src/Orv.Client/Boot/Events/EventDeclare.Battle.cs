@@ -224,7 +224,7 @@ public static partial class EventDeclare
 
         public UISprite? Progress;
 
-        // TODO(UI/Toolkit): public UILabel? Label;
+        public UILabel? Label;
         public bool AutoRemove;
     }
 

@@ -101,7 +101,7 @@ public static partial class EventDeclare
 
     public struct MoveSyncUpdateCountDownArg : EventArg
     {
-        // TODO(UI/Toolkit): public UILabel? Label;
+        public UILabel? Label;
         public ulong Time;
         public System.Action? CallBack;
         public bool Relatively;

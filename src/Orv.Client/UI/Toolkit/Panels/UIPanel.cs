@@ -4,12 +4,14 @@ namespace Orv.Client.UI.Toolkit;
 public sealed partial class UIPanel : UIRect
 {
     private const int FirstRenderQueue = 3000;
+    private const int MaxPasses = 4;
 
     /// <summary>The running panels, lowest depth first.</summary>
     public static readonly List<UIPanel> list = [];
     public static readonly Dictionary<Transform, UIPanel> AllPanel = [];
 
     private static int mUpdateFrame = NoFrame;
+    private static bool _passIsStale;
 
     public bool showInPanelTool = true;
     public bool generateNormals;
@@ -167,13 +169,21 @@ public sealed partial class UIPanel : UIRect
             return;
         mUpdateFrame = Time.FrameCount;
 
-        for (var i = 0; i < list.Count; i++)
-            list[i].UpdateSelf();
+        _passIsStale = true;
+        for (var pass = 0; pass < MaxPasses && _passIsStale; pass++)
+        {
+            _passIsStale = false;
+            for (var i = 0; i < list.Count; i++)
+                list[i].UpdateSelf();
+        }
 
         var queue = FirstRenderQueue;
         foreach (var panel in list)
             queue = panel.TakeRenderQueues(queue);
     }
+
+    /// <summary>Has a pass that is under way run once more, for widgets that changed after it had passed them.</summary>
+    internal static void RepeatPass() => _passIsStale = true;
 
     protected override void OnCreated() => AllPanel[Transform] = this;
 

@@ -164,7 +164,17 @@ public partial class UIWidget
         GrowableList<Vector3>? n,
         GrowableList<Vector4>? t,
         GrowableList<Vector4>? u2
-    ) => geometry.WriteToBuffers(v, u, c, n, t, u2);
+    )
+    {
+        var start = c.size;
+        geometry.WriteToBuffers(v, u, c, n, t, u2);
+        if (mColor.r == 0f)
+            return;
+
+        // Shaders draw a colour without red as grey. Only the widget's own colour may ask for that, not a gradient or markup.
+        foreach (ref var tint in c.Span[start..])
+            tint.r = Math.Max(tint.r, (byte)1);
+    }
 
     /// <summary>Appends the widget's quads, each as bottom left, top left, top right, bottom right.</summary>
     public virtual void OnFill(

@@ -1,0 +1,3 @@
+@shader Unlit/Transparent Colored (SoftClip)
+@define SOFT_CLIP
+@include _Widget.glsl

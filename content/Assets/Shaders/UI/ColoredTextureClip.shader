@@ -1,0 +1,3 @@
+@shader Hidden/Unlit/Transparent Colored (TextureClip)
+@define TEXTURE_CLIP
+@include _Widget.glsl

@@ -1,0 +1,3 @@
+@shader Shaders/Transparent Colored (Gray)
+@define GRAY
+@include _Widget.glsl

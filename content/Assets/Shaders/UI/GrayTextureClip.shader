@@ -1,0 +1,4 @@
+@shader Hidden/Shaders/Transparent Colored (Gray) (TextureClip)
+@define GRAY
+@define TEXTURE_CLIP
+@include _Widget.glsl

@@ -1,0 +1,3 @@
+@shader Unlit/Text
+@define TEXT
+@include _Widget.glsl
