@@ -27,7 +27,9 @@ public sealed class AtlasImporter : IImporter
         }
 
         texture.Name = source.Name;
-        var shader = YamlAssets.FindByName(typeof(Shader), options.Shader, source.Library) as Shader ?? throw source.Error(yaml, $"There is no shader '{options.Shader}'.");
+        var shader =
+            YamlAssets.FindByName(typeof(Shader), options.Shader, source.Library) as Shader
+            ?? throw source.Error(yaml, $"There is no shader '{options.Shader}'.");
         var root = SceneObject.CreateTemplate(source.Name);
         var atlas = root.AddComponent<UIAtlas>();
         atlas.spriteMaterial = new Material(shader) { Name = source.Name, MainTexture = texture };
@@ -43,9 +45,16 @@ public sealed class AtlasImporter : IImporter
             throw source.Error(null, $"There is no folder '{options.Folder}'.");
 
         var pictures = new SortedDictionary<string, Texture2D>(StringComparer.Ordinal);
-        foreach (var file in Directory.EnumerateFiles(folder).Where(file => PictureEndings.Contains(Path.GetExtension(file))))
+        foreach (
+            var file in Directory.EnumerateFiles(folder).Where(file => PictureEndings.Contains(Path.GetExtension(file)))
+        )
         {
-            if (!pictures.TryAdd(Path.GetFileNameWithoutExtension(file), TextureImporter.ReadPicture(file, options.Scale)))
+            if (
+                !pictures.TryAdd(
+                    Path.GetFileNameWithoutExtension(file),
+                    TextureImporter.ReadPicture(file, options.Scale)
+                )
+            )
                 throw new ContentException(file, 1, "The atlas already has a sprite of this name.");
         }
         return pictures;
@@ -53,10 +62,17 @@ public sealed class AtlasImporter : IImporter
 
     private static void SetBorder(SourceFile source, List<UISpriteData> sprites, YamlNode name, Vector4 border)
     {
-        var sprite = sprites.Find(other => other.name == name.ToString()) ?? throw source.Error(name, $"There is no sprite '{name}'.");
+        var sprite =
+            sprites.Find(other => other.name == name.ToString())
+            ?? throw source.Error(name, $"There is no sprite '{name}'.");
         if (border.x + border.z > sprite.width || border.y + border.w > sprite.height)
             throw source.Error(name, $"The borders of '{name}' are larger than its picture.");
-        sprite.SetBorder(Scalar.RoundToInt(border.x), Scalar.RoundToInt(border.y), Scalar.RoundToInt(border.z), Scalar.RoundToInt(border.w));
+        sprite.SetBorder(
+            Scalar.RoundToInt(border.x),
+            Scalar.RoundToInt(border.y),
+            Scalar.RoundToInt(border.z),
+            Scalar.RoundToInt(border.w)
+        );
     }
 
     private sealed class Options

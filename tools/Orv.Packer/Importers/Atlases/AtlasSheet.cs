@@ -9,7 +9,15 @@ internal static class AtlasSheet
 
     public static (Texture2D Texture, List<UISpriteData> Sprites) Pack(IReadOnlyDictionary<string, Texture2D> pictures)
     {
-        List<UISpriteData> sprites = [.. pictures.Select(entry => new UISpriteData { name = entry.Key, width = entry.Value.Width, height = entry.Value.Height })];
+        List<UISpriteData> sprites =
+        [
+            .. pictures.Select(entry => new UISpriteData
+            {
+                name = entry.Key,
+                width = entry.Value.Width,
+                height = entry.Value.Height,
+            }),
+        ];
         var area = sprites.Sum(sprite => Padded(sprite.width) * Padded(sprite.height));
         var widest = sprites.Select(sprite => Padded(sprite.width)).Append(1).Max();
         var width = Scalar.NextPowerOfTwo(Math.Max(widest, (int)Math.Sqrt(area)));
@@ -17,7 +25,11 @@ internal static class AtlasSheet
         var sheet = new Texture2D(width, Scalar.NextPowerOfTwo(Arrange(sprites, width))) { Wrap = TextureWrap.Clamp };
         var pixels = new Color32[sheet.Width * sheet.Height];
         foreach (var sprite in sprites)
-            Draw(pictures[sprite.name], pixels.AsSpan((sheet.Height - sprite.y - sprite.height - Gutter) * width + sprite.x - Gutter), width);
+            Draw(
+                pictures[sprite.name],
+                pixels.AsSpan((sheet.Height - sprite.y - sprite.height - Gutter) * width + sprite.x - Gutter),
+                width
+            );
         sheet.SetPixels(pixels);
         return (sheet, sprites);
     }
@@ -48,7 +60,8 @@ internal static class AtlasSheet
                 target[y * stride + x] = Bled(x - Gutter, y - Gutter);
         }
 
-        Color32 At(int x, int y) => pixels[Math.Clamp(y, 0, picture.Height - 1) * picture.Width + Math.Clamp(x, 0, picture.Width - 1)];
+        Color32 At(int x, int y) =>
+            pixels[Math.Clamp(y, 0, picture.Height - 1) * picture.Width + Math.Clamp(x, 0, picture.Width - 1)];
 
         // A clear pixel takes its most solid neighbour's colour, or filtering would darken every outline.
         Color32 Bled(int x, int y)

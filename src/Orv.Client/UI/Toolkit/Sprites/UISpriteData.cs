@@ -34,7 +34,8 @@ public sealed class UISpriteData
     public void SetBorder(int left, int bottom, int right, int top) =>
         (borderLeft, borderBottom, borderRight, borderTop) = (left, bottom, right, top);
 
-    internal Rect TexCoords(Texture texture) => RalvoMath.ConvertToTexCoords(new Rect(x, y, width, height), texture.Width, texture.Height);
+    internal Rect TexCoords(Texture texture) =>
+        RalvoMath.ConvertToTexCoords(new Rect(x, y, width, height), texture.Width, texture.Height);
 
     public void CopyFrom(UISpriteData other)
     {

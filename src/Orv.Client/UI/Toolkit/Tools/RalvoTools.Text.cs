@@ -28,7 +28,8 @@ public static partial class RalvoTools
 
     public static void InitializeLanguagesLabelConfig(bool initialize)
     {
-        LanguagesLabelConfigs = initialize && LanguagesLabelConfig.CheckEnable() ? LanguagesLabelConfigs ?? new() : null;
+        LanguagesLabelConfigs =
+            initialize && LanguagesLabelConfig.CheckEnable() ? LanguagesLabelConfigs ?? new() : null;
         LanguagesLabelConfigs?.LoadFromResource(LabelLayoutFile);
     }
 
@@ -57,7 +58,8 @@ public static partial class RalvoTools
     }
 
     /// <summary>The middle eight bytes of the digest, as 16 upper-case digits.</summary>
-    public static string GetStringMD5(string str) => Convert.ToHexString(MD5.HashData(Encoding.UTF8.GetBytes(str)), 4, 8);
+    public static string GetStringMD5(string str) =>
+        Convert.ToHexString(MD5.HashData(Encoding.UTF8.GetBytes(str)), 4, 8);
 
     /// <summary>A text's length in wide characters, where two Latin characters make one.</summary>
     public static int GetWordNum(string? text, int thaiWeight) => WeightOf(text, thaiWeight) / 2;

@@ -9,9 +9,11 @@ internal static class ToolkitResources
 
     public static Shader? FindShader(string name) => ResourceService.FindShader(name);
 
-    public static Texture? LoadTexture(string path) => ResourceService.GetInstance().GetResource(path).Content as Texture;
+    public static Texture? LoadTexture(string path) =>
+        ResourceService.GetInstance().GetResource(path).Content as Texture;
 
     public static byte[]? ReadBytes(string path) => ResourceService.GetInstance().ReadBytes(path);
 
-    public static bool IsPremultiplied(Material? material) => material.IsAlive() && material.Shader.Name.Contains("Premultiplied", StringComparison.Ordinal);
+    public static bool IsPremultiplied(Material? material) =>
+        material.IsAlive() && material.Shader.Name.Contains("Premultiplied", StringComparison.Ordinal);
 }

@@ -5,12 +5,23 @@ namespace Orv.Client.UI.Toolkit;
 /// <summary>A bitmap font with its symbols, or a stand-in for a dynamic font. One with a replacement forwards to it.</summary>
 public sealed class UIFont : Component
 {
-    [Serialized] private BMFont mFont = new();
-    [Serialized] private List<BMSymbol> mSymbols = [];
-    [Serialized] private UIAtlas? mAtlas;
-    [Serialized] private Material? mMat;
-    [Serialized] private Font? mDynamicFont;
-    [Serialized] private UIFont? mReplacement;
+    [Serialized]
+    private BMFont mFont = new();
+
+    [Serialized]
+    private List<BMSymbol> mSymbols = [];
+
+    [Serialized]
+    private UIAtlas? mAtlas;
+
+    [Serialized]
+    private Material? mMat;
+
+    [Serialized]
+    private Font? mDynamicFont;
+
+    [Serialized]
+    private UIFont? mReplacement;
 
     public BMFont bmFont => Actual.mFont;
 
@@ -18,9 +29,17 @@ public sealed class UIFont : Component
 
     public bool hasSymbols => symbols.Count > 0;
 
-    public UIAtlas? atlas { get => Actual.mAtlas.OrNull(); set => Change(ref Actual.mAtlas, value); }
+    public UIAtlas? atlas
+    {
+        get => Actual.mAtlas.OrNull();
+        set => Change(ref Actual.mAtlas, value);
+    }
 
-    public Font? dynamicFont { get => Actual.mDynamicFont.OrNull(); set => Change(ref Actual.mDynamicFont, value); }
+    public Font? dynamicFont
+    {
+        get => Actual.mDynamicFont.OrNull();
+        set => Change(ref Actual.mDynamicFont, value);
+    }
 
     public bool isDynamic => dynamicFont is not null;
 
@@ -41,12 +60,15 @@ public sealed class UIFont : Component
 
     /// <summary>Where the font's picture lies in its texture.</summary>
     public Rect uvRect =>
-        atlas is { texture: { } texture } owner && owner.GetSprite(bmFont.spriteName) is { } sprite ? sprite.TexCoords(texture) : new Rect(0f, 0f, 1f, 1f);
+        atlas is { texture: { } texture } owner && owner.GetSprite(bmFont.spriteName) is { } sprite
+            ? sprite.TexCoords(texture)
+            : new Rect(0f, 0f, 1f, 1f);
 
     public bool premultipliedAlphaShader => ToolkitResources.IsPremultiplied(material);
 
     /// <summary>Whether each channel of the texture holds glyphs of its own.</summary>
-    public bool packedFontShader => material is { } drawn && drawn.Shader.Name.Contains("Packed", StringComparison.Ordinal);
+    public bool packedFontShader =>
+        material is { } drawn && drawn.Shader.Name.Contains("Packed", StringComparison.Ordinal);
 
     /// <summary>The end of the chain of replacements.</summary>
     internal UIFont Actual => mReplacement.IsAlive() ? mReplacement.Actual : this;
@@ -59,7 +81,11 @@ public sealed class UIFont : Component
         var rest = text.AsSpan(offset, Math.Clamp(textLength, offset, text.Length) - offset);
         foreach (var symbol in symbols)
         {
-            if (symbol.length > 0 && rest.StartsWith(symbol.sequence, StringComparison.Ordinal) && symbol.Validate(atlas))
+            if (
+                symbol.length > 0
+                && rest.StartsWith(symbol.sequence, StringComparison.Ordinal)
+                && symbol.Validate(atlas)
+            )
                 return symbol;
         }
         return null;

@@ -77,7 +77,9 @@ public partial class UIInput
 
         mLastIME = TextEntry.Composition;
         var shown = Masked(mValue.Insert(mSelectionEnd, mLastIME));
-        mDrawStart = label is { multiLine: false, overflowMethod: UILabel.Overflow.ClampContent } ? ScrollToCaret(label, shown) : 0;
+        mDrawStart = label is { multiLine: false, overflowMethod: UILabel.Overflow.ClampContent }
+            ? ScrollToCaret(label, shown)
+            : 0;
         label.alignment = mDrawStart > 0 ? RalvoText.Alignment.Left : mAlignment;
         label.color = activeTextColor;
         label.SetLiteralText(shown[mDrawStart..]);
@@ -112,7 +114,9 @@ public partial class UIInput
         if (label.alignment == RalvoText.Alignment.Justified)
         {
             label.alignment = RalvoText.Alignment.Left;
-            EngineConsole.LogWarning("Input fields using labels with justified alignment are not supported at this time");
+            EngineConsole.LogWarning(
+                "Input fields using labels with justified alignment are not supported at this time"
+            );
         }
         mAlignment = label.alignment;
         UpdateLabel();
@@ -153,7 +157,14 @@ public partial class UIInput
 
         var end = ShownCaret - mDrawStart;
         var start = mLastIME.Length > 0 ? mSelectionEnd - mDrawStart : mSelectionStart - mDrawStart;
-        view.PrintOverlay(start, end, bar.geometry, highlight.geometry, caretIsLit ? caretColor : Color.Clear, selectionColor);
+        view.PrintOverlay(
+            start,
+            end,
+            bar.geometry,
+            highlight.geometry,
+            caretIsLit ? caretColor : Color.Clear,
+            selectionColor
+        );
         highlight.MarkAsChanged();
         bar.MarkAsChanged();
 

@@ -23,22 +23,43 @@ public partial class UIInput
         }
     }
 
-    public bool selected { get => isSelected; set => isSelected = value; }
+    public bool selected
+    {
+        get => isSelected;
+        set => isSelected = value;
+    }
 
     /// <summary>Setting it moves the caret and drops the selection.</summary>
-    public int cursorPosition { get => selectionEnd; set => Select(value, value); }
+    public int cursorPosition
+    {
+        get => selectionEnd;
+        set => Select(value, value);
+    }
 
     /// <summary>The end of the selection that stays put.</summary>
-    public int selectionStart { get => isSelected ? mSelectionStart : value.Length; set => Select(value, mSelectionEnd); }
+    public int selectionStart
+    {
+        get => isSelected ? mSelectionStart : value.Length;
+        set => Select(value, mSelectionEnd);
+    }
 
     /// <summary>The end of the selection where the caret is.</summary>
-    public int selectionEnd { get => isSelected ? mSelectionEnd : value.Length; set => Select(mSelectionStart, value); }
+    public int selectionEnd
+    {
+        get => isSelected ? mSelectionEnd : value.Length;
+        set => Select(mSelectionStart, value);
+    }
 
-    private (int From, int To) SelectedRange => (Math.Min(selectionStart, selectionEnd), Math.Max(selectionStart, selectionEnd));
+    private (int From, int To) SelectedRange =>
+        (Math.Min(selectionStart, selectionEnd), Math.Max(selectionStart, selectionEnd));
 
     private bool ReturnBreaksLine =>
         onReturnKey == OnReturnKey.NewLine
-        || (onReturnKey == OnReturnKey.Default && validation == Validation.None && label is { multiLine: true, overflowMethod: not UILabel.Overflow.ClampContent });
+        || (
+            onReturnKey == OnReturnKey.Default
+            && validation == Validation.None
+            && label is { multiLine: true, overflowMethod: not UILabel.Overflow.ClampContent }
+        );
 
     public void RemoveFocus() => isSelected = false;
 
@@ -95,9 +116,11 @@ public partial class UIInput
     }
 
     /// <summary>One character back, never into a surrogate pair.</summary>
-    private static int StepBack(string text, int index) => Math.Max(index - (index >= 2 && char.IsSurrogatePair(text, index - 2) ? 2 : 1), 0);
+    private static int StepBack(string text, int index) =>
+        Math.Max(index - (index >= 2 && char.IsSurrogatePair(text, index - 2) ? 2 : 1), 0);
 
-    private static int StepOn(string text, int index) => index >= text.Length ? text.Length : index + (char.IsSurrogatePair(text, index) ? 2 : 1);
+    private static int StepOn(string text, int index) =>
+        index >= text.Length ? text.Length : index + (char.IsSurrogatePair(text, index) ? 2 : 1);
 
     private void BeginEditing()
     {
@@ -226,6 +249,8 @@ public partial class UIInput
             return mSelectionEnd;
         var ray = camera.ScreenPointToRay(UIPointer.Position);
         var plane = new Plane(label.Transform.Forward, label.Transform.Position);
-        return plane.Raycast(ray, out var distance) ? mDrawStart + label.GetCharacterIndex(ray.GetPoint(distance)) : mSelectionEnd;
+        return plane.Raycast(ray, out var distance)
+            ? mDrawStart + label.GetCharacterIndex(ray.GetPoint(distance))
+            : mSelectionEnd;
     }
 }

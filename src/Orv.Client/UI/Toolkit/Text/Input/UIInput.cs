@@ -35,8 +35,11 @@ public partial class UIInput : Behaviour
     public OnValidate? onValidate;
     public OnCharacterLimit? onCharacterLimit;
 
-    [Serialized] private string mValue = "";
-    [Serialized] private int mThaiWeight = 2;
+    [Serialized]
+    private string mValue = "";
+
+    [Serialized]
+    private int mThaiWeight = 2;
 
     private bool mLoadSavedValue = true;
 
@@ -109,10 +112,18 @@ public partial class UIInput : Behaviour
     }
 
     [AllowNull]
-    public string text { get => value; set => this.value = value; }
+    public string text
+    {
+        get => value;
+        set => this.value = value;
+    }
 
     /// <summary>In halves of a wide character.</summary>
-    public int ThaiWeight { get => mThaiWeight; set => mThaiWeight = value; }
+    public int ThaiWeight
+    {
+        get => mThaiWeight;
+        set => mThaiWeight = value;
+    }
 
     public bool inputShouldBeHidden => hideInput && label is { multiLine: false } && inputType != InputType.Password;
 
@@ -123,7 +134,9 @@ public partial class UIInput : Behaviour
         foreach (var ch in text ?? "")
             AppendFiltered(built, ch);
         var result = built.ToString();
-        return characterLimit > 0 && RalvoTools.GetWordNum(result, mThaiWeight) > characterLimit ? RalvoTools.ClampWordByWeight(result, characterLimit, mThaiWeight) : result;
+        return characterLimit > 0 && RalvoTools.GetWordNum(result, mThaiWeight) > characterLimit
+            ? RalvoTools.ClampWordByWeight(result, characterLimit, mThaiWeight)
+            : result;
     }
 
     /// <summary>Types a text at the caret, over the selection.</summary>
@@ -208,7 +221,10 @@ public partial class UIInput : Behaviour
 
     private static char ValidateName(string text, int pos, char ch)
     {
-        var (last, next) = text.Length == 0 ? (' ', '\n') : (text[Math.Clamp(pos, 0, text.Length - 1)], text[Math.Clamp(pos + 1, 0, text.Length - 1)]);
+        var (last, next) =
+            text.Length == 0
+                ? (' ', '\n')
+                : (text[Math.Clamp(pos, 0, text.Length - 1)], text[Math.Clamp(pos + 1, 0, text.Length - 1)]);
         var afterGap = last is ' ' or '\'';
         return ch switch
         {
@@ -222,7 +238,8 @@ public partial class UIInput : Behaviour
 
     private static string WithLineBreaks(string stored) => stored.Replace("\\n", "\n");
 
-    private bool IsFull(StringBuilder left, string right) => characterLimit > 0 && RalvoTools.GetWordNum(left + right, mThaiWeight) >= characterLimit;
+    private bool IsFull(StringBuilder left, string right) =>
+        characterLimit > 0 && RalvoTools.GetWordNum(left + right, mThaiWeight) >= characterLimit;
 
     private void AppendFiltered(StringBuilder built, char ch)
     {

@@ -6,7 +6,8 @@ namespace Orv.Client.UI.Toolkit;
 /// <summary>What labels and input fields need to know of the event being delivered.</summary>
 internal static class UIPointer
 {
-    public static Camera? Camera => UIRoot.list is [var root, ..] ? RalvoTools.FindCameraForLayer(root.SceneObject.Layer) : null;
+    public static Camera? Camera =>
+        UIRoot.list is [var root, ..] ? RalvoTools.FindCameraForLayer(root.SceneObject.Layer) : null;
 
     public static Vector2 Position => Mouse.Position;
 

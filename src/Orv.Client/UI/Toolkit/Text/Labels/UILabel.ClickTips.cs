@@ -5,7 +5,8 @@ namespace Orv.Client.UI.Toolkit;
 // A label with click tips has a collider only to learn of taps, so it passes every event on to what lies behind it.
 public partial class UILabel
 {
-    [NotSerialized] public SceneObject? nextGo;
+    [NotSerialized]
+    public SceneObject? nextGo;
 
     private bool mEnClickTips;
 
@@ -14,7 +15,13 @@ public partial class UILabel
     /// <param name="labelTgPixelPos">The label's position, in pixels of the screen.</param>
     /// <param name="labelSize">The label's size, in UI units.</param>
     /// <param name="pivot">The label's pivot.</param>
-    public delegate void SendEventDelegate(string content, Vector2 touchRelativePos, Vector2 labelTgPixelPos, Vector2 labelSize, Pivot pivot);
+    public delegate void SendEventDelegate(
+        string content,
+        Vector2 touchRelativePos,
+        Vector2 labelTgPixelPos,
+        Vector2 labelSize,
+        Pivot pivot
+    );
 
     /// <summary>Raised by a tap on a label with click tips.</summary>
     public static event SendEventDelegate? sendClickThroughEvent;
@@ -25,7 +32,13 @@ public partial class UILabel
             return;
         Vector2 tap = camera.ScreenToViewportPoint(UIPointer.Position);
         if (tap is { x: >= 0f and <= 1f, y: >= 0f and <= 1f })
-            sendClickThroughEvent?.Invoke(mText, tap, camera.WorldToScreenPoint(Transform.Position), new Vector2(width, height), pivot);
+            sendClickThroughEvent?.Invoke(
+                mText,
+                tap,
+                camera.WorldToScreenPoint(Transform.Position),
+                new Vector2(width, height),
+                pivot
+            );
     }
 
     public void OnHitPreprocess(SceneObject? go) => nextGo = go;

@@ -3,7 +3,17 @@ namespace Orv.Client.UI.Toolkit;
 public partial class UILabel
 {
     /// <summary>Where the copies of an effect go, in effect distances: a shadow is the first, an outline the first four.</summary>
-    private static readonly Vector2[] EffectOffsets = [new(1, -1), new(-1, 1), new(1, 1), new(-1, -1), new(-1, 0), new(1, 0), new(0, 1), new(0, -1)];
+    private static readonly Vector2[] EffectOffsets =
+    [
+        new(1, -1),
+        new(-1, 1),
+        new(1, 1),
+        new(-1, -1),
+        new(-1, 0),
+        new(1, 0),
+        new(0, 1),
+        new(0, -1),
+    ];
 
     private static readonly GrowableList<Vector3> mTempVerts = new();
     private static readonly GrowableList<Vector2> mTempUvs = new();
@@ -20,7 +30,12 @@ public partial class UILabel
 
     public static float PackCharUV(Vector2 uv) => UIBasicSprite.PackCharUV(uv);
 
-    public override void OnFill(GrowableList<Vector3> verts, GrowableList<Vector2> uvs, GrowableList<Vector4> uvs2, GrowableList<Color32> cols)
+    public override void OnFill(
+        GrowableList<Vector3> verts,
+        GrowableList<Vector2> uvs,
+        GrowableList<Vector4> uvs2,
+        GrowableList<Color32> cols
+    )
     {
         if (!isValid)
             return;
@@ -57,7 +72,15 @@ public partial class UILabel
     }
 
     /// <summary>Appends a copy of a range of vertices, and turns the range itself into a shadow that is drawn under it.</summary>
-    public void ApplyShadow(GrowableList<Vector3> verts, GrowableList<Vector2> uvs, GrowableList<Color32> cols, int start, int end, float x, float y)
+    public void ApplyShadow(
+        GrowableList<Vector3> verts,
+        GrowableList<Vector2> uvs,
+        GrowableList<Color32> cols,
+        int start,
+        int end,
+        float x,
+        float y
+    )
     {
         AppendCopy(verts, start, end);
         AppendCopy(uvs, start, end);
@@ -73,7 +96,14 @@ public partial class UILabel
     }
 
     /// <summary>Fills an input field's caret, and its selection when there is one, in this label's space.</summary>
-    public void PrintOverlay(int start, int end, UIGeometry caret, UIGeometry? highlight, Color caretColor, Color highlightColor)
+    public void PrintOverlay(
+        int start,
+        int end,
+        UIGeometry caret,
+        UIGeometry? highlight,
+        Color caretColor,
+        Color highlightColor
+    )
     {
         caret.Clear();
         highlight?.Clear();
@@ -81,7 +111,13 @@ public partial class UILabel
             return;
 
         using (LoadSettings())
-            RalvoText.PrintCaretAndSelection(mProcessedText, start, end, caret.verts, start != end ? highlight?.verts : null);
+            RalvoText.PrintCaretAndSelection(
+                mProcessedText,
+                start,
+                end,
+                caret.verts,
+                start != end ? highlight?.verts : null
+            );
         FinishOverlay(caret, caretColor);
         if (highlight is not null)
             FinishOverlay(highlight, highlightColor);
@@ -124,7 +160,12 @@ public partial class UILabel
         var bands = mGradientExtNum + 1;
         for (var first = 0; first < mTempVerts.size; first += Quad.Corners)
         {
-            var position = new Quad(mTempVerts[first], mTempVerts[first + 1], mTempVerts[first + 2], mTempVerts[first + 3]);
+            var position = new Quad(
+                mTempVerts[first],
+                mTempVerts[first + 1],
+                mTempVerts[first + 2],
+                mTempVerts[first + 3]
+            );
             var uv = new Quad(mTempUvs[first], mTempUvs[first + 1], mTempUvs[first + 2], mTempUvs[first + 3]);
             for (var band = 0; band < bands; band++)
             {
@@ -144,10 +185,17 @@ public partial class UILabel
     }
 
     private Color32 GradientStop(int index) =>
-        index == 0 ? mGradientBottom : index <= Math.Min(mGradientExtNum, mGradientExtColor.Length) ? mGradientExtColor[index - 1] : mGradientTop;
+        index == 0 ? mGradientBottom
+        : index <= Math.Min(mGradientExtNum, mGradientExtColor.Length) ? mGradientExtColor[index - 1]
+        : mGradientTop;
 
     /// <returns>Where the last of the effect's copies starts.</returns>
-    private int ApplyEffect(GrowableList<Vector3> verts, GrowableList<Vector2> uvs, GrowableList<Color32> cols, int start)
+    private int ApplyEffect(
+        GrowableList<Vector3> verts,
+        GrowableList<Vector2> uvs,
+        GrowableList<Color32> cols,
+        int start
+    )
     {
         var count = verts.size - start;
         for (var copy = 0; copy < EffectCopies; copy++)

@@ -14,9 +14,14 @@ public partial class UILabel : IAtlasUser
     private static readonly Dictionary<Font, int> mFontUsage = [];
     private static bool FONT_TEXTURE_REBUILT;
 
-    [Serialized] private Font? mTrueTypeFont;
-    [Serialized] private UIFont? mFont;
-    [Serialized] private Material? mMaterial;
+    [Serialized]
+    private Font? mTrueTypeFont;
+
+    [Serialized]
+    private UIFont? mFont;
+
+    [Serialized]
+    private Material? mMaterial;
 
     private Font? mActiveTTF;
 
@@ -38,7 +43,11 @@ public partial class UILabel : IAtlasUser
         }
     }
 
-    public UIFont? font { get => bitmapFont; set => bitmapFont = value; }
+    public UIFont? font
+    {
+        get => bitmapFont;
+        set => bitmapFont = value;
+    }
 
     public Font? trueTypeFont
     {

@@ -17,7 +17,11 @@ public partial class UILabel
             return;
         }
 
-        (mAlignment, mPivot, mOverflow) = (RalvoText.Alignment.Automatic, (Pivot)data.EnPivot, (Overflow)data.EnOverflow);
+        (mAlignment, mPivot, mOverflow) = (
+            RalvoText.Alignment.Automatic,
+            (Pivot)data.EnPivot,
+            (Overflow)data.EnOverflow
+        );
         if (data.EnFontSize > 0)
             mFontSize = data.EnFontSize;
         var offset = RepairLanguagesLeading();
@@ -32,7 +36,10 @@ public partial class UILabel
         Transform.LocalPosition = (resized ? data.EnLocalPosition : Transform.LocalPosition) + offset;
 
         if (data.EnVerticalText)
-            (mModifier, mPivot) = (Modifier.VerticalText, RalvoMath.GetPivot(new Vector2(1f - pivotOffset.y, pivotOffset.x)));
+            (mModifier, mPivot) = (
+                Modifier.VerticalText,
+                RalvoMath.GetPivot(new Vector2(1f - pivotOffset.y, pivotOffset.x))
+            );
         shouldBeProcessed = true;
         if (!data.EnClickTips)
             return;

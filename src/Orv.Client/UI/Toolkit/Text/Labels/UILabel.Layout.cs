@@ -8,11 +8,20 @@ public partial class UILabel
     private static readonly Vector3[] TextCorners = new Vector3[4];
 
     // The settings of old templates, converted once.
-    [Serialized] private bool mShrinkToFit;
-    [Serialized] private int mMaxLineWidth;
-    [Serialized] private int mMaxLineHeight;
-    [Serialized] private float mLineWidth;
-    [Serialized] private bool mMultiline = true;
+    [Serialized]
+    private bool mShrinkToFit;
+
+    [Serialized]
+    private int mMaxLineWidth;
+
+    [Serialized]
+    private int mMaxLineHeight;
+
+    [Serialized]
+    private float mLineWidth;
+
+    [Serialized]
+    private bool mMultiline = true;
 
     private bool mShouldBeProcessed = true;
     private string mProcessedText = "";
@@ -43,7 +52,8 @@ public partial class UILabel
 
     public override bool isAnchoredHorizontally => base.isAnchoredHorizontally || mOverflow == Overflow.ResizeFreely;
 
-    public override bool isAnchoredVertically => base.isAnchoredVertically || mOverflow is Overflow.ResizeFreely or Overflow.ResizeHeight;
+    public override bool isAnchoredVertically =>
+        base.isAnchoredVertically || mOverflow is Overflow.ResizeFreely or Overflow.ResizeHeight;
 
     public override Vector2 localSize
     {
@@ -115,13 +125,20 @@ public partial class UILabel
         if (!isValid)
             return;
         (mChanged, mShouldBeProcessed) = (true, false);
-        mFinalFontSize = Math.Abs(legacyMode ? Scalar.RoundToInt(Transform.LocalScale.x) : defaultFontSize - (VersionInfo.CurrentLanaguage == SmallerLanguage ? 2 : 0));
+        mFinalFontSize = Math.Abs(
+            legacyMode
+                ? Scalar.RoundToInt(Transform.LocalScale.x)
+                : defaultFontSize - (VersionInfo.CurrentLanaguage == SmallerLanguage ? 2 : 0)
+        );
         (mScale, mDensity, mProcessedText) = (1f, Density, "");
 
         if (full)
             UpdateRalvoText();
         if (legacyMode)
-            LoadRectangle(mMaxLineWidth != 0 ? mMaxLineWidth : RalvoText.Unlimited, mMaxLineHeight != 0 ? mMaxLineHeight : RalvoText.Unlimited);
+            LoadRectangle(
+                mMaxLineWidth != 0 ? mMaxLineWidth : RalvoText.Unlimited,
+                mMaxLineHeight != 0 ? mMaxLineHeight : RalvoText.Unlimited
+            );
         else
             LoadRectangle(mWidth, mHeight);
 
@@ -151,7 +168,10 @@ public partial class UILabel
         (RalvoText.encoding, RalvoText.symbolStyle, RalvoText.maxLines) = (mEncoding, mSymbols, mMaxLineCount);
         (RalvoText.spacingX, RalvoText.spacingY) = (effectiveSpacingX, effectiveSpacingY);
         RalvoText.premultiply = ToolkitResources.IsPremultiplied(material);
-        RalvoText.alignment = mAlignment != RalvoText.Alignment.Automatic ? mAlignment : RalvoText.Alignment.Left + (int)(pivotOffset.x * 2f);
+        RalvoText.alignment =
+            mAlignment != RalvoText.Alignment.Automatic
+                ? mAlignment
+                : RalvoText.Alignment.Left + (int)(pivotOffset.x * 2f);
 
         RalvoText.pixelDensity = Density;
         if (mDensity != RalvoText.pixelDensity)
@@ -208,7 +228,10 @@ public partial class UILabel
     protected override void OnAnchor()
     {
         var heightIsDictated = topAnchor.hasTarget && bottomAnchor.hasTarget;
-        if ((mOverflow == Overflow.ResizeHeight && heightIsDictated) || (mOverflow == Overflow.ResizeFreely && isFullyAnchored))
+        if (
+            (mOverflow == Overflow.ResizeHeight && heightIsDictated)
+            || (mOverflow == Overflow.ResizeFreely && isFullyAnchored)
+        )
             overflowMethod = Overflow.ShrinkContent;
         Processed();
         base.OnAnchor();
@@ -219,7 +242,10 @@ public partial class UILabel
         ProcessText(true, true);
         if (mShrinkToFit)
             mMaxLineCount = 0;
-        overflowMethod = mMaxLineWidth == 0 ? Overflow.ResizeFreely : mMaxLineCount > 0 ? Overflow.ResizeHeight : Overflow.ShrinkContent;
+        overflowMethod =
+            mMaxLineWidth == 0 ? Overflow.ResizeFreely
+            : mMaxLineCount > 0 ? Overflow.ResizeHeight
+            : Overflow.ShrinkContent;
         if (mMaxLineWidth != 0)
             width = mMaxLineWidth;
         if (mMaxLineHeight != 0)
@@ -259,12 +285,18 @@ public partial class UILabel
     private void LoadRectangle(int w, int h)
     {
         (RalvoText.rectWidth, RalvoText.rectHeight) = (w, h);
-        (RalvoText.regionWidth, RalvoText.regionHeight) = (Scalar.RoundToInt(w * RegionFraction.x), Scalar.RoundToInt(h * RegionFraction.y));
+        (RalvoText.regionWidth, RalvoText.regionHeight) = (
+            Scalar.RoundToInt(w * RegionFraction.x),
+            Scalar.RoundToInt(h * RegionFraction.y)
+        );
     }
 
     private void LayOut(Overflow overflow)
     {
-        var (freeWidth, freeHeight) = (overflow == Overflow.ResizeFreely, overflow is Overflow.ResizeFreely or Overflow.ResizeHeight);
+        var (freeWidth, freeHeight) = (
+            overflow == Overflow.ResizeFreely,
+            overflow is Overflow.ResizeFreely or Overflow.ResizeHeight
+        );
         if (freeWidth)
             RalvoText.rectWidth = RalvoText.regionWidth = RalvoText.Unlimited;
         if (freeHeight)
@@ -292,13 +324,17 @@ public partial class UILabel
             (mFinalFontSize, mScale) = crisp ? (size, 1f) : (fullSize, (float)size / fullSize);
             (RalvoText.fontSize, RalvoText.fontScale) = (mFinalFontSize, FontScale);
             RalvoText.Update(false);
-            if (RalvoText.WrapText(source, out mProcessedText, true, false, useEllipsis, mAlwaysEastern) || overflow != Overflow.ShrinkContent)
+            if (
+                RalvoText.WrapText(source, out mProcessedText, true, false, useEllipsis, mAlwaysEastern)
+                || overflow != Overflow.ShrinkContent
+            )
                 return true;
         }
         return false;
     }
 
-    private static string WithGaps(string text, string gap) => string.Concat(text.EnumerateRunes().Select(rune => gap + rune));
+    private static string WithGaps(string text, string gap) =>
+        string.Concat(text.EnumerateRunes().Select(rune => gap + rune));
 
     private (int Width, int Height) NaturalSize(int room)
     {

@@ -14,7 +14,8 @@ public partial class UILabel
 
     public int GetCharacterIndex(Vector2 localPos) => GetCharacterIndexAtPosition(localPos, precise: false);
 
-    public int GetCharacterIndexAtPosition(Vector3 worldPos, bool precise) => GetCharacterIndexAtPosition((Vector2)Transform.InverseTransformPoint(worldPos), precise);
+    public int GetCharacterIndexAtPosition(Vector3 worldPos, bool precise) =>
+        GetCharacterIndexAtPosition((Vector2)Transform.InverseTransformPoint(worldPos), precise);
 
     /// <summary>The character under a point when precise, or else the nearest place for a caret.</summary>
     public int GetCharacterIndexAtPosition(Vector2 localPos, bool precise)
@@ -22,7 +23,9 @@ public partial class UILabel
         if (!isValid || processedText.Length == 0)
             return 0;
         PrintPositions(precise);
-        var index = precise ? RalvoText.GetExactCharacterIndex(mTempVerts, mTempIndices, localPos) : RalvoText.GetApproximateCharacterIndex(mTempVerts, mTempIndices, localPos);
+        var index = precise
+            ? RalvoText.GetExactCharacterIndex(mTempVerts, mTempIndices, localPos)
+            : RalvoText.GetApproximateCharacterIndex(mTempVerts, mTempIndices, localPos);
         ForgetPositions();
         return index;
     }
@@ -53,13 +56,17 @@ public partial class UILabel
         return index != currentIndex ? index : limit;
     }
 
-    public string? GetWordAtPosition(Vector3 worldPos) => GetWordAtCharacterIndex(GetCharacterIndexAtPosition(worldPos, precise: true));
+    public string? GetWordAtPosition(Vector3 worldPos) =>
+        GetWordAtCharacterIndex(GetCharacterIndexAtPosition(worldPos, precise: true));
 
-    public string? GetWordAtPosition(Vector2 localPos) => GetWordAtCharacterIndex(GetCharacterIndexAtPosition(localPos, precise: true));
+    public string? GetWordAtPosition(Vector2 localPos) =>
+        GetWordAtCharacterIndex(GetCharacterIndexAtPosition(localPos, precise: true));
 
-    public string? GetUrlAtPosition(Vector3 worldPos) => GetUrlAtCharacterIndex(GetCharacterIndexAtPosition(worldPos, precise: true));
+    public string? GetUrlAtPosition(Vector3 worldPos) =>
+        GetUrlAtCharacterIndex(GetCharacterIndexAtPosition(worldPos, precise: true));
 
-    public string? GetUrlAtPosition(Vector2 localPos) => GetUrlAtCharacterIndex(GetCharacterIndexAtPosition(localPos, precise: true));
+    public string? GetUrlAtPosition(Vector2 localPos) =>
+        GetUrlAtCharacterIndex(GetCharacterIndexAtPosition(localPos, precise: true));
 
     public string? GetWordAtCharacterIndex(int index)
     {

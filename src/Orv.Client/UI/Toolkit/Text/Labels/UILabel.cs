@@ -19,29 +19,74 @@ public partial class UILabel : UIWidget
     public string? mGapText = "";
     public ModifierFunc? customModifier;
 
-    [Serialized] private string mText = "";
-    [Serialized] private int mFontSize = DefaultFontSize;
-    [Serialized] private FontStyle mFontStyle;
-    [Serialized] private RalvoText.Alignment mAlignment;
-    [Serialized] private bool mEncoding = true;
-    [Serialized] private int mMaxLineCount;
-    [Serialized] private Effect mEffectStyle;
-    [Serialized] private Color mEffectColor = Color.Black;
-    [Serialized] private Vector2 mEffectDistance = Vector2.One;
-    [Serialized] private RalvoText.SymbolStyle mSymbols = RalvoText.SymbolStyle.Normal;
-    [Serialized] private Overflow mOverflow = Overflow.ResizeFreely;
-    [Serialized] private bool mOverflowEllipsis;
-    [Serialized] private bool mApplyGradient;
-    [Serialized] private Color mGradientTop = Color.White;
-    [Serialized] private Color mGradientBottom = new(0.7f, 0.7f, 0.7f);
-    [Serialized] private int mGradientExtNum;
-    [Serialized] private Color[] mGradientExtColor = new Color[GRADIENT_EXT_MAX];
-    [Serialized] private int mSpacingX;
-    [Serialized] private int mSpacingY;
-    [Serialized] private bool mUseFloatSpacing;
-    [Serialized] private float mFloatSpacingX;
-    [Serialized] private float mFloatSpacingY;
-    [Serialized] private Modifier mModifier;
+    [Serialized]
+    private string mText = "";
+
+    [Serialized]
+    private int mFontSize = DefaultFontSize;
+
+    [Serialized]
+    private FontStyle mFontStyle;
+
+    [Serialized]
+    private RalvoText.Alignment mAlignment;
+
+    [Serialized]
+    private bool mEncoding = true;
+
+    [Serialized]
+    private int mMaxLineCount;
+
+    [Serialized]
+    private Effect mEffectStyle;
+
+    [Serialized]
+    private Color mEffectColor = Color.Black;
+
+    [Serialized]
+    private Vector2 mEffectDistance = Vector2.One;
+
+    [Serialized]
+    private RalvoText.SymbolStyle mSymbols = RalvoText.SymbolStyle.Normal;
+
+    [Serialized]
+    private Overflow mOverflow = Overflow.ResizeFreely;
+
+    [Serialized]
+    private bool mOverflowEllipsis;
+
+    [Serialized]
+    private bool mApplyGradient;
+
+    [Serialized]
+    private Color mGradientTop = Color.White;
+
+    [Serialized]
+    private Color mGradientBottom = new(0.7f, 0.7f, 0.7f);
+
+    [Serialized]
+    private int mGradientExtNum;
+
+    [Serialized]
+    private Color[] mGradientExtColor = new Color[GRADIENT_EXT_MAX];
+
+    [Serialized]
+    private int mSpacingX;
+
+    [Serialized]
+    private int mSpacingY;
+
+    [Serialized]
+    private bool mUseFloatSpacing;
+
+    [Serialized]
+    private float mFloatSpacingX;
+
+    [Serialized]
+    private float mFloatSpacingY;
+
+    [Serialized]
+    private Modifier mModifier;
 
     public delegate string ModifierFunc(string text);
 
@@ -85,8 +130,12 @@ public partial class UILabel : UIWidget
     public string text
     {
         get => mText;
-
-        set => SetLiteralText(value is not null && value.StartsWith(Localize.KeyPrefix, StringComparison.Ordinal) ? Localize.GetString(value) : value);
+        set =>
+            SetLiteralText(
+                value is not null && value.StartsWith(Localize.KeyPrefix, StringComparison.Ordinal)
+                    ? Localize.GetString(value)
+                    : value
+            );
     }
 
     /// <summary>The text with the case modifier applied. What is drawn is always <see cref="text"/>.</summary>
@@ -98,31 +147,83 @@ public partial class UILabel : UIWidget
             _ => mText,
         };
 
-    public int fontSize { get => mFontSize; set => ChangeNow(ref mFontSize, Math.Clamp(value, 0, MaxFontSize)); }
+    public int fontSize
+    {
+        get => mFontSize;
+        set => ChangeNow(ref mFontSize, Math.Clamp(value, 0, MaxFontSize));
+    }
 
-    public FontStyle fontStyle { get => mFontStyle; set => ChangeNow(ref mFontStyle, value); }
+    public FontStyle fontStyle
+    {
+        get => mFontStyle;
+        set => ChangeNow(ref mFontStyle, value);
+    }
 
-    public RalvoText.Alignment alignment { get => mAlignment; set => ChangeNow(ref mAlignment, value); }
+    public RalvoText.Alignment alignment
+    {
+        get => mAlignment;
+        set => ChangeNow(ref mAlignment, value);
+    }
 
-    public bool supportEncoding { get => mEncoding; set => Change(ref mEncoding, value); }
+    public bool supportEncoding
+    {
+        get => mEncoding;
+        set => Change(ref mEncoding, value);
+    }
 
-    public RalvoText.SymbolStyle symbolStyle { get => mSymbols; set => Change(ref mSymbols, value); }
+    public RalvoText.SymbolStyle symbolStyle
+    {
+        get => mSymbols;
+        set => Change(ref mSymbols, value);
+    }
 
-    public Overflow overflowMethod { get => mOverflow; set => Change(ref mOverflow, value); }
+    public Overflow overflowMethod
+    {
+        get => mOverflow;
+        set => Change(ref mOverflow, value);
+    }
 
-    public bool overflowEllipsis { get => mOverflowEllipsis; set => Change(ref mOverflowEllipsis, value); }
+    public bool overflowEllipsis
+    {
+        get => mOverflowEllipsis;
+        set => Change(ref mOverflowEllipsis, value);
+    }
 
-    public Effect effectStyle { get => mEffectStyle; set => Change(ref mEffectStyle, value); }
+    public Effect effectStyle
+    {
+        get => mEffectStyle;
+        set => Change(ref mEffectStyle, value);
+    }
 
-    public Vector2 effectDistance { get => mEffectDistance; set => Change(ref mEffectDistance, value); }
+    public Vector2 effectDistance
+    {
+        get => mEffectDistance;
+        set => Change(ref mEffectDistance, value);
+    }
 
-    public Color effectColor { get => mEffectColor; set => ChangeLook(ref mEffectColor, value, mEffectStyle != Effect.None); }
+    public Color effectColor
+    {
+        get => mEffectColor;
+        set => ChangeLook(ref mEffectColor, value, mEffectStyle != Effect.None);
+    }
 
-    public bool applyGradient { get => mApplyGradient; set => ChangeLook(ref mApplyGradient, value, shows: true); }
+    public bool applyGradient
+    {
+        get => mApplyGradient;
+        set => ChangeLook(ref mApplyGradient, value, shows: true);
+    }
 
-    public Color gradientTop { get => mGradientTop; set => ChangeLook(ref mGradientTop, value, mApplyGradient); }
+    public Color gradientTop
+    {
+        get => mGradientTop;
+        set => ChangeLook(ref mGradientTop, value, mApplyGradient);
+    }
 
-    public Color gradientBottom { get => mGradientBottom; set => ChangeLook(ref mGradientBottom, value, mApplyGradient); }
+    public Color gradientBottom
+    {
+        get => mGradientBottom;
+        set => ChangeLook(ref mGradientBottom, value, mApplyGradient);
+    }
 
     /// <summary>How many more colours lie between the gradient's two ends.</summary>
     public int GradientExtNum
@@ -135,15 +236,35 @@ public partial class UILabel : UIWidget
         }
     }
 
-    public int spacingX { get => mSpacingX; set => Change(ref mSpacingX, value); }
+    public int spacingX
+    {
+        get => mSpacingX;
+        set => Change(ref mSpacingX, value);
+    }
 
-    public int spacingY { get => mSpacingY; set => Change(ref mSpacingY, value); }
+    public int spacingY
+    {
+        get => mSpacingY;
+        set => Change(ref mSpacingY, value);
+    }
 
-    public bool useFloatSpacing { get => mUseFloatSpacing; set => Change(ref mUseFloatSpacing, value); }
+    public bool useFloatSpacing
+    {
+        get => mUseFloatSpacing;
+        set => Change(ref mUseFloatSpacing, value);
+    }
 
-    public float floatSpacingX { get => mFloatSpacingX; set => ChangeSpacing(ref mFloatSpacingX, value); }
+    public float floatSpacingX
+    {
+        get => mFloatSpacingX;
+        set => ChangeSpacing(ref mFloatSpacingX, value);
+    }
 
-    public float floatSpacingY { get => mFloatSpacingY; set => ChangeSpacing(ref mFloatSpacingY, value); }
+    public float floatSpacingY
+    {
+        get => mFloatSpacingY;
+        set => ChangeSpacing(ref mFloatSpacingY, value);
+    }
 
     public float effectiveSpacingX => mUseFloatSpacing ? mFloatSpacingX : mSpacingX;
 
@@ -180,9 +301,17 @@ public partial class UILabel : UIWidget
         }
     }
 
-    public int lineWidth { get => width; set => width = value; }
+    public int lineWidth
+    {
+        get => width;
+        set => width = value;
+    }
 
-    public int lineHeight { get => height; set => height = value; }
+    public int lineHeight
+    {
+        get => height;
+        set => height = value;
+    }
 
     public Modifier modifier
     {

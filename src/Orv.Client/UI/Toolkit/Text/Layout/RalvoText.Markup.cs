@@ -18,9 +18,11 @@ public static partial class RalvoText
 
     public static Color ParseColor(string text, int offset) => ParseColor24(text, offset);
 
-    public static Color ParseColor24(string text, int offset) => new(HexByte(text, offset), HexByte(text, offset + 2), HexByte(text, offset + 4));
+    public static Color ParseColor24(string text, int offset) =>
+        new(HexByte(text, offset), HexByte(text, offset + 2), HexByte(text, offset + 4));
 
-    public static Color ParseColor32(string text, int offset) => ParseColor24(text, offset).WithAlpha(HexByte(text, offset + 6));
+    public static Color ParseColor32(string text, int offset) =>
+        ParseColor24(text, offset).WithAlpha(HexByte(text, offset + 6));
 
     public static string EncodeColor(Color c) => EncodeColor24(c);
 
@@ -58,7 +60,18 @@ public static partial class RalvoText
     }
 
     /// <summary>As the short form, and applies the tag to the colour stack and the switches.</summary>
-    public static bool ParseSymbol(string text, ref int index, List<Color>? colors, bool premultiply, ref int sub, ref bool bold, ref bool italic, ref bool underline, ref bool strike, ref bool ignoreColor)
+    public static bool ParseSymbol(
+        string text,
+        ref int index,
+        List<Color>? colors,
+        bool premultiply,
+        ref int sub,
+        ref bool bold,
+        ref bool italic,
+        ref bool underline,
+        ref bool strike,
+        ref bool ignoreColor
+    )
     {
         var style = new TextStyle(sub, bold, italic, underline, strike, ignoreColor);
         var parsed = ParseTag(text, ref index, colors, premultiply, ref style);
@@ -114,13 +127,20 @@ public static partial class RalvoText
             return true;
         }
 
-        if (tag.Length is not (2 or 6 or 8) || tag.Contains('\0') || !uint.TryParse(tag, NumberStyles.AllowHexSpecifier, null, out _))
+        if (
+            tag.Length is not (2 or 6 or 8)
+            || tag.Contains('\0')
+            || !uint.TryParse(tag, NumberStyles.AllowHexSpecifier, null, out _)
+        )
             return false;
         if (tag.Length == 2)
             mAlpha = HexByte(tag, 0);
         else if (colors is not null)
         {
-            var alpha = tag.Length == 8 ? HexByte(tag, 6) : colors is [.., var top] ? top.a : 1f;
+            var alpha =
+                tag.Length == 8 ? HexByte(tag, 6)
+                : colors is [.., var top] ? top.a
+                : 1f;
             var color = new Color(HexByte(tag, 0), HexByte(tag, 2), HexByte(tag, 4), alpha);
             colors.Add(premultiply && alpha != 1f ? color * alpha : color);
         }

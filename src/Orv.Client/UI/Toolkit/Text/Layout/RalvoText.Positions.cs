@@ -6,7 +6,11 @@ public static partial class RalvoText
     private const float EmptyLineSelection = 2f;
 
     /// <summary>Appends the places where a caret can stand, at half the characters' height, each with its index.</summary>
-    public static void PrintApproximateCharacterPositions(string? text, GrowableList<Vector3> verts, GrowableList<int> indices)
+    public static void PrintApproximateCharacterPositions(
+        string? text,
+        GrowableList<Vector3> verts,
+        GrowableList<int> indices
+    )
     {
         for (var pen = PenFor(text); pen.NextLine(); )
         {
@@ -26,7 +30,11 @@ public static partial class RalvoText
     }
 
     /// <summary>Appends each visible character's index, and its bottom left and top right corner.</summary>
-    public static void PrintExactCharacterPositions(string? text, GrowableList<Vector3> verts, GrowableList<int> indices)
+    public static void PrintExactCharacterPositions(
+        string? text,
+        GrowableList<Vector3> verts,
+        GrowableList<int> indices
+    )
     {
         for (var pen = PenFor(text); pen.NextLine(); )
         {
@@ -66,7 +74,12 @@ public static partial class RalvoText
     }
 
     /// <summary>The box of a character, counting visible characters only.</summary>
-    public static bool GetCharacterPositionByIndex(string? text, int index, out Vector3 bottomLeftPos, out Vector3 topRightPos)
+    public static bool GetCharacterPositionByIndex(
+        string? text,
+        int index,
+        out Vector3 bottomLeftPos,
+        out Vector3 topRightPos
+    )
     {
         var (corners, indices) = (new GrowableList<Vector3>(), new GrowableList<int>());
         if (!string.IsNullOrEmpty(text))
@@ -77,12 +90,20 @@ public static partial class RalvoText
     }
 
     /// <summary>Appends the caret's quad, at <paramref name="end"/>, and a quad for each line of the selection.</summary>
-    public static void PrintCaretAndSelection(string? text, int start, int end, GrowableList<Vector3>? caret, GrowableList<Vector3>? highlight)
+    public static void PrintCaretAndSelection(
+        string? text,
+        int start,
+        int end,
+        GrowableList<Vector3>? caret,
+        GrowableList<Vector3>? highlight
+    )
     {
         var (from, to) = (Math.Min(start, end), Math.Max(start, end));
         for (var pen = PenFor(text); pen.NextLine(); )
         {
-            float? caretX = null, left = null, right = null;
+            float? caretX = null,
+                left = null,
+                right = null;
             while (pen.NextInLine())
             {
                 if (pen.Item.Index >= end)

@@ -7,7 +7,12 @@ public static partial class RalvoText
     private static readonly Vector2[] mBoldOffset = [new(-0.25f, 0f), new(0.25f, 0f), new(0f, -0.25f), new(0f, 0.25f)];
 
     /// <summary>Appends a quad for each glyph. The text's top left corner is the origin.</summary>
-    public static void Print(string? text, GrowableList<Vector3> verts, GrowableList<Vector2> uvs, GrowableList<Color32> cols)
+    public static void Print(
+        string? text,
+        GrowableList<Vector3> verts,
+        GrowableList<Vector2> uvs,
+        GrowableList<Color32> cols
+    )
     {
         if (string.IsNullOrEmpty(text))
             return;
@@ -93,7 +98,10 @@ public static partial class RalvoText
 
             if (!item.IsBlank && GetGlyph(item.Character, item.Previous) is { } shape)
                 PrintGlyph(shape, origin, item.Style);
-            if ((item.Style.Underline || item.Style.Strike) && GetGlyph(item.Style.Strike ? '-' : '_', item.Previous) is { } dash)
+            if (
+                (item.Style.Underline || item.Style.Strike)
+                && GetGlyph(item.Style.Strike ? '-' : '_', item.Previous) is { } dash
+            )
                 PrintRule(dash, origin, pen.NextX - pen.X, item.Style);
         }
 
@@ -111,7 +119,13 @@ public static partial class RalvoText
         {
             var corner = origin + new Vector2(symbol.offsetX, -symbol.offsetY - symbol.height) * fontScale;
             var color = symbolStyle == SymbolStyle.Colored ? _color : Color32.White with { a = _color.a };
-            AddQuad(Quad.Of(corner, corner + new Vector2(symbol.width, symbol.height) * fontScale), Quad.Of(symbol.uvRect.Min, symbol.uvRect.Max), color, color, bold: false);
+            AddQuad(
+                Quad.Of(corner, corner + new Vector2(symbol.width, symbol.height) * fontScale),
+                Quad.Of(symbol.uvRect.Min, symbol.uvRect.Max),
+                color,
+                color,
+                bold: false
+            );
         }
 
         private readonly void PrintGlyph(GlyphInfo shape, Vector2 origin, in TextStyle style)
@@ -119,7 +133,10 @@ public static partial class RalvoText
             var (v0, v1) = (shape.v0, shape.v1);
             if (style.Sub != 0)
             {
-                var lift = new Vector2(0f, CharacterHeight * (style.Sub == Subscript ? SubscriptDrop : SuperscriptRise));
+                var lift = new Vector2(
+                    0f,
+                    CharacterHeight * (style.Sub == Subscript ? SubscriptDrop : SuperscriptRise)
+                );
                 (v0, v1) = (v0 * ScriptScale + lift, v1 * ScriptScale + lift);
             }
 
@@ -137,7 +154,13 @@ public static partial class RalvoText
         private readonly void PrintRule(GlyphInfo dash, Vector2 origin, float length, in TextStyle style)
         {
             var quad = Quad.Of(origin + new Vector2(0f, dash.v0.y), origin + new Vector2(length, dash.v1.y));
-            AddQuad(quad, TexCoords(dash).Part(Quad.Of(0.5f, 0f, 0.5f, 1f)), ColorAt(dash.v0.y, dash.channel), ColorAt(dash.v1.y, dash.channel), style.Bold);
+            AddQuad(
+                quad,
+                TexCoords(dash).Part(Quad.Of(0.5f, 0f, 0.5f, 1f)),
+                ColorAt(dash.v0.y, dash.channel),
+                ColorAt(dash.v1.y, dash.channel),
+                style.Bold
+            );
         }
 
         private readonly Quad TexCoords(GlyphInfo shape)
@@ -146,7 +169,10 @@ public static partial class RalvoText
             if (bitmapFont?.bmFont is not { } font)
                 return uv;
             foreach (ref var texel in uv)
-                texel = new Vector2(_picture.XMin + _picture.Width * texel.x / font.texWidth, _picture.YMax - _picture.Height * texel.y / font.texHeight);
+                texel = new Vector2(
+                    _picture.XMin + _picture.Width * texel.x / font.texWidth,
+                    _picture.YMax - _picture.Height * texel.y / font.texHeight
+                );
             return uv;
         }
 
@@ -154,7 +180,8 @@ public static partial class RalvoText
         {
             // A packed font's shader reads the channel from the one component that is over a half.
             if (channel is 1 or 2 or 4 or 8)
-                return (Color)_color * 0.49f + new Color(channel >> 2 & 1, channel >> 1 & 1, channel & 1, channel >> 3) * 0.51f;
+                return (Color)_color * 0.49f
+                    + new Color(channel >> 2 & 1, channel >> 1 & 1, channel & 1, channel >> 3) * 0.51f;
             return gradient ? Color.Lerp(_bottom, _top, 1f + y / (fontScale * finalSize * pixelDensity)) : _color;
         }
 

@@ -49,7 +49,14 @@ public static partial class RalvoText
         private bool SkipTag()
         {
             var end = Index;
-            if (!encoding || !(colors is null ? ParseSymbol(text, ref end) : ParseTag(text, ref end, colors, premultiply, ref Style)))
+            if (
+                !encoding
+                || !(
+                    colors is null
+                        ? ParseSymbol(text, ref end)
+                        : ParseTag(text, ref end, colors, premultiply, ref Style)
+                )
+            )
                 return false;
             End = end;
             return SawTag = true;
@@ -61,10 +68,16 @@ public static partial class RalvoText
             Character = rune.Value;
             Symbol = useSymbols && Character >= ' ' ? GetSymbol(text, Index, text.Length) : null;
             End = Index + (Symbol?.length ?? length);
-            Advance = Symbol is not null ? Symbol.advance * fontScale : Character < ' ' ? 0f : GetGlyphWidth(Character, Previous);
+            Advance =
+                Symbol is not null ? Symbol.advance * fontScale
+                : Character < ' ' ? 0f
+                : GetGlyphWidth(Character, Previous);
 
             // Combining marks have a shape but no advance.
-            return Advance != 0f || IsLineBreak || IsBlank || (Character > ' ' && GetGlyph(Character, Previous) is not null);
+            return Advance != 0f
+                || IsLineBreak
+                || IsBlank
+                || (Character > ' ' && GetGlyph(Character, Previous) is not null);
         }
     }
 
@@ -74,7 +87,6 @@ public static partial class RalvoText
         public Scanner Item = new(text, colors);
 
         private int _line = -1;
-
 
         /// <summary>The left edge of the current item; after a line's last item, the end of the line.</summary>
         public float X { get; private set; }

@@ -9,7 +9,8 @@ public static partial class RalvoText
     /// <summary>Where each item that was measured starts, and its width.</summary>
     private static readonly List<(int Index, float Width)> mSizes = [];
 
-    public static bool WrapText(string? text, out string finalText, bool wrapLineColors = false) => WrapText(text, out finalText, false, wrapLineColors, false, false);
+    public static bool WrapText(string? text, out string finalText, bool wrapLineColors = false) =>
+        WrapText(text, out finalText, false, wrapLineColors, false, false);
 
     /// <summary>Breaks the text into the lines that the region has room for.</summary>
     /// <param name="text">The text, with its markup.</param>
@@ -19,19 +20,35 @@ public static partial class RalvoText
     /// <param name="useEllipsis">End a text that is cut with three dots.</param>
     /// <param name="alwayEastern">Break between any two characters, as happens anyway from the first eastern one on.</param>
     /// <returns>Whether everything fits, with no word broken.</returns>
-    public static bool WrapText(string? text, out string finalText, bool keepCharCount, bool wrapLineColors, bool useEllipsis, bool alwayEastern)
+    public static bool WrapText(
+        string? text,
+        out string finalText,
+        bool keepCharCount,
+        bool wrapLineColors,
+        bool useEllipsis,
+        bool alwayEastern
+    )
     {
         finalText = "";
         if (regionWidth < 1 || regionHeight < 1 || finalLineHeight < 1f)
             return false;
-        var lineLimit = Scalar.FloorToInt(Math.Min(maxLines > 0 ? maxLines : Unlimited, regionHeight / finalLineHeight) + 0.01f);
+        var lineLimit = Scalar.FloorToInt(
+            Math.Min(maxLines > 0 ? maxLines : Unlimited, regionHeight / finalLineHeight) + 0.01f
+        );
         if (lineLimit == 0)
             return false;
 
         text = string.IsNullOrEmpty(text) ? " " : text;
         Prepare(text);
         Wrapped.Clear();
-        var fits = new Wrapper(text, lineLimit, keepCharCount, wrapLineColors && useSymbols, useEllipsis, alwayEastern).Run();
+        var fits = new Wrapper(
+            text,
+            lineLimit,
+            keepCharCount,
+            wrapLineColors && useSymbols,
+            useEllipsis,
+            alwayEastern
+        ).Run();
         finalText = Wrapped.Equals(text.AsSpan()) ? text : Wrapped.ToString();
         mColors.Clear();
         mSizes.Clear();
@@ -68,7 +85,10 @@ public static partial class RalvoText
         while (first > 0 && (remaining -= mSizes[first - 1].Width) >= 0f)
             first--;
 
-        var offset = first == 0 ? 0 : first < mSizes.Count ? mSizes[first].Index : text.Length;
+        var offset =
+            first == 0 ? 0
+            : first < mSizes.Count ? mSizes[first].Index
+            : text.Length;
         mSizes.Clear();
         return offset;
     }
@@ -76,7 +96,14 @@ public static partial class RalvoText
     public static string GetEndOfLineThatFits(string text) => text[CalculateOffsetToFit(text)..];
 
     /// <summary>One run of wrapping. Text is copied to the output a word at a time, once it is known to stay on its line.</summary>
-    private struct Wrapper(string text, int lineLimit, bool keepCharCount, bool wrapColors, bool useEllipsis, bool eastern)
+    private struct Wrapper(
+        string text,
+        int lineLimit,
+        bool keepCharCount,
+        bool wrapColors,
+        bool useEllipsis,
+        bool eastern
+    )
     {
         private const char FirstEasternCharacter = '\u3000';
         private const string Ellipsis = "...";

@@ -92,7 +92,8 @@ public static partial class RalvoText
 
     public static bool IsSpace(int ch) => ch is ' ' or ThinSpace or '\u200a' or '\u200b';
 
-    public static BMSymbol? GetSymbol(string text, int index, int textLength) => bitmapFont?.MatchSymbol(text, index, textLength);
+    public static BMSymbol? GetSymbol(string text, int index, int textLength) =>
+        bitmapFont?.MatchSymbol(text, index, textLength);
 
     /// <summary>0 for a character that the font lacks.</summary>
     public static float GetGlyphWidth(int ch, int prev)
@@ -110,14 +111,28 @@ public static partial class RalvoText
             if (BitmapGlyph(ch) is not { } found)
                 return null;
             var corner = new Vector2(found.offsetX + found.GetKerning(prev), -found.offsetY - found.height);
-            glyph.Set(corner, corner + new Vector2(found.width, found.height), Quad.Of(found.x, found.y + found.height, found.x + found.width, found.y), BitmapAdvance(found, ch, prev), found.channel, fontScale);
+            glyph.Set(
+                corner,
+                corner + new Vector2(found.width, found.height),
+                Quad.Of(found.x, found.y + found.height, found.x + found.width, found.y),
+                BitmapAdvance(found, ch, prev),
+                found.channel,
+                fontScale
+            );
             return glyph;
         }
 
         if (!TryGetDynamicGlyph(ch, out var record))
             return null;
         var topLeft = new Vector2(record.MinX, record.MaxY - baseline_cn);
-        glyph.Set(topLeft, topLeft + new Vector2(record.Width, -record.Height), Quad.Of(record.UvTopLeft, record.UvBottomRight), record.Advance, 0, fontScale * pixelDensity);
+        glyph.Set(
+            topLeft,
+            topLeft + new Vector2(record.Width, -record.Height),
+            Quad.Of(record.UvTopLeft, record.UvBottomRight),
+            record.Advance,
+            0,
+            fontScale * pixelDensity
+        );
         return glyph;
     }
 
@@ -126,7 +141,8 @@ public static partial class RalvoText
 
     private static BMGlyph? BitmapGlyph(int ch) => bitmapFont?.bmFont.GetGlyph(ch == ThinSpace ? ' ' : ch);
 
-    private static int BitmapAdvance(BMGlyph found, int ch, int prev) => (ch == ThinSpace ? found.advance >> 1 : found.advance) + found.GetKerning(prev);
+    private static int BitmapAdvance(BMGlyph found, int ch, int prev) =>
+        (ch == ThinSpace ? found.advance >> 1 : found.advance) + found.GetKerning(prev);
 
     private static bool TryGetDynamicGlyph(int ch, out Glyph record)
     {
@@ -135,10 +151,13 @@ public static partial class RalvoText
     }
 
     private static float? BaselineOf(char reference) =>
-        TryGetDynamicGlyph(reference, out var record) && record.Height != 0 ? CenteredBaseline(record.MaxY, record.MinY) : null;
+        TryGetDynamicGlyph(reference, out var record) && record.Height != 0
+            ? CenteredBaseline(record.MaxY, record.MinY)
+            : null;
 
     /// <summary>How far below the top of the line the baseline must be for a shape of this reach to be centred.</summary>
-    private static float CenteredBaseline(float maxY, float minY) => Scalar.Round(maxY + (finalSize - maxY + minY) * 0.5f);
+    private static float CenteredBaseline(float maxY, float minY) =>
+        Scalar.Round(maxY + (finalSize - maxY + minY) * 0.5f);
 
     /// <summary>A glyph's quad relative to the pen, which stands at the top of the line.</summary>
     public sealed class GlyphInfo
