@@ -37,7 +37,16 @@ public sealed class RepaireMachine : IAssetLoader
 
     public void repaireInternationalLabel(SceneObject go)
     {
-        // TODO(UI/Toolkit): with RalvoTools.LanguagesLabelConfigs, ApplyLanguagesData(Label, Md5) for each record of go's UILabelPathMd5Collector.
+        if (
+            RalvoTools.LanguagesLabelConfigs is not { } layouts
+            || go.GetComponent<UILabelPathMd5Collector>() is not { } collector
+        )
+            return;
+        foreach (var record in collector.Records)
+        {
+            if (!string.IsNullOrEmpty(record.Md5))
+                layouts.ApplyLanguagesData(record.Label, record.Md5);
+        }
     }
 
     /// <summary>A resource's content. No reference is kept: whatever is bound to it keeps it alive.</summary>

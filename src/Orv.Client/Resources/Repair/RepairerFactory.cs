@@ -18,7 +18,13 @@ internal sealed class RepairerFactory
 
     public IRepairer? GetRepairer(Component com, IAssetLoader loader)
     {
-        // TODO(UI/Toolkit): an AtlasRepairer for a UISprite, a FontRepairer for a UILabel.
-        return _products.GetValueOrDefault(com.GetType());
+        if (_products.TryGetValue(com.GetType(), out var known))
+            return known;
+        return com switch
+        {
+            UISprite => _products[com.GetType()] = new AtlasRepairer(loader),
+            UILabel => _products[com.GetType()] = new FontRepairer(loader),
+            _ => null,
+        };
     }
 }

@@ -9,6 +9,7 @@ public partial class UIInput
     private int mSelectionStart;
     private int mSelectionEnd;
     private int mSelectTime = -1;
+    private int _keysReadFrame = -1;
 
     /// <summary>The press that gave the focus has selected everything, and must not undo that by moving.</summary>
     private bool _pressSelectedAll;
@@ -19,7 +20,7 @@ public partial class UIInput
         set
         {
             if (value != isSelected)
-                UIPointer.Select(value ? SceneObject : null);
+                UICamera.selectedObject = value ? SceneObject : null;
         }
     }
 
@@ -66,10 +67,17 @@ public partial class UIInput
     /// <summary>Escape ends the editing; so does Tab, which goes on to <see cref="selectOnTab"/>.</summary>
     public void OnKey(Key key)
     {
-        if (key is not (Key.Escape or Key.Tab) || !isSelected || mIgnoreKey == Time.FrameCount)
+        // What was typed before this key comes first.
+        ReadKeys();
+        if (
+            key is not (Key.Escape or Key.Tab)
+            || !isSelected
+            || mIgnoreKey == Time.FrameCount
+            || TextEntry.Composition.Length > 0
+        )
             return;
         mIgnoreKey = Time.FrameCount;
-        UIPointer.Select(key == Key.Tab ? selectOnTab.OrNull() : null);
+        UICamera.selectedObject = key == Key.Tab ? selectOnTab.OrNull() : null;
     }
 
     protected virtual void OnSelect(bool isSelected)
@@ -95,15 +103,7 @@ public partial class UIInput
 
     protected override void OnUpdate()
     {
-        // The keys of the frame in which the focus came were meant for whoever had it before.
-        if (isSelected && mSelectTime != Time.FrameCount)
-        {
-            foreach (var stroke in Keyboard.Strokes)
-            {
-                if (isSelected)
-                    Handle(stroke);
-            }
-        }
+        ReadKeys();
         if (isSelected)
             UpdateOverlay();
     }
@@ -144,6 +144,19 @@ public partial class UIInput
         label.OrNull()?.overflowEllipsis = mEllipsis;
         UpdateLabel();
         SaveValue();
+    }
+
+    private void ReadKeys()
+    {
+        // The keys of the frame in which the focus came were meant for whoever had it before.
+        if (!isSelected || mSelectTime == Time.FrameCount || _keysReadFrame == Time.FrameCount)
+            return;
+        _keysReadFrame = Time.FrameCount;
+        foreach (var stroke in Keyboard.Strokes)
+        {
+            if (isSelected)
+                Handle(stroke);
+        }
     }
 
     private void Handle(Keystroke stroke)
@@ -245,9 +258,9 @@ public partial class UIInput
 
     private int IndexUnderPointer()
     {
-        if (!label.IsAlive() || UIPointer.Camera is not { } camera)
+        if (!label.IsAlive() || UICamera.currentCamera is not { } camera)
             return mSelectionEnd;
-        var ray = camera.ScreenPointToRay(UIPointer.Position);
+        var ray = camera.ScreenPointToRay(UICamera.lastEventPosition);
         var plane = new Plane(label.Transform.Forward, label.Transform.Position);
         return plane.Raycast(ray, out var distance)
             ? mDrawStart + label.GetCharacterIndex(ray.GetPoint(distance))

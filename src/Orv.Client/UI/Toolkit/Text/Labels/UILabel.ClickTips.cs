@@ -28,9 +28,9 @@ public partial class UILabel
 
     public void CheckClickThrough()
     {
-        if (!mEnClickTips || UIPointer.Camera is not { } camera)
+        if (!mEnClickTips || UICamera.currentCamera is not { } camera)
             return;
-        Vector2 tap = camera.ScreenToViewportPoint(UIPointer.Position);
+        Vector2 tap = camera.ScreenToViewportPoint(UICamera.lastEventPosition);
         if (tap is { x: >= 0f and <= 1f, y: >= 0f and <= 1f })
             sendClickThroughEvent?.Invoke(
                 mText,

@@ -333,8 +333,6 @@ public partial class UILabel : UIWidget
             mGradientExtColor[index] = color;
     }
 
-    // TODO(UI/Toolkit/Controls): the event targets, each doing nothing without a current control: SetCurrentProgress (UIProgressBar.current.value as "F"), SetCurrentPercent (rounded value x 100, then "%"), SetCurrentSelection (UIPopupList.current.value, localised when the list is), SetCMPopupListSelection (the same for CMPopupList.current), SetCurrentCycleItemValue (CMCycleItem.current.Value).
-
     /// <summary>Sets the text without taking it for a key.</summary>
     internal void SetLiteralText(string? value)
     {

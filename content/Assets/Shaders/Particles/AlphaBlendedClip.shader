@@ -1,0 +1,10 @@
+@shader Particles/Alpha Blended (Clip)
+@property _Area vector 0 0 1000 1000
+@varying vec2 vWorld
+@include _Particle.glsl
+
+@pass
+@blend SrcAlpha OneMinusSrcAlpha One OneMinusSrcAlpha
+@cull off
+@depth-write off
+@include _AreaClip.glsl
