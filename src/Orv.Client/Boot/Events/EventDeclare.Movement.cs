@@ -84,7 +84,7 @@ public static partial class EventDeclare
     public struct MoveSyncAddFollowTargetArg : EventArg
     {
         public int Id;
-        // TODO(UI/Toolkit): public UIFollowTarget? FollowTarget;
+        public UIFollowTarget? FollowTarget;
     }
 
     public struct MoveSyncFaceActorArg : EventArg

@@ -39,13 +39,13 @@ public partial class CMButton : UIButtonColor
     public string[]? AudioBankName;
     public string? AudioEventName;
     public UIWidget? TargetMain;
-
-    // TODO(UI/Toolkit/Text): TargetLabel and its disabled colours; written, and added here once UILabel is there.
+    public UILabel? TargetLabel;
     public Color DisableLabelColorUp = Color.White;
     public Color DisableLabelColorDown = Color.White;
     public Color DisableLabelEffectColor = Color.Black;
 
     private bool _isRecorded;
+    private LabelLook? _originalLabel;
 
     static CMButton() => EngineReset.Register(static () => PlayAudioHandler = null);
 
@@ -112,6 +112,8 @@ public partial class CMButton : UIButtonColor
         _collider = GetComponent<BoxCollider>();
         if (_collider is not null)
             (_colliderCenter, _colliderSize) = (_collider.Center, _collider.Size);
+        if (TargetLabel.IsAlive())
+            _originalLabel = LabelLook.Of(TargetLabel);
     }
 
     private void UpdateDisableColor()
@@ -119,5 +121,32 @@ public partial class CMButton : UIButtonColor
         var isDisabled = mState == State.Disabled;
         var greyScale = isDisabled ? DisabledGreyScale : 1f;
         TargetMain.OrNull()?.greyScale = greyScale;
+        if (!TargetLabel.IsAlive())
+            return;
+
+        // The label may have been assigned after the button was made.
+        _originalLabel ??= LabelLook.Of(TargetLabel);
+        var look = isDisabled
+            ? new LabelLook(DisableLabelColorUp, DisableLabelColorDown, DisableLabelEffectColor, 0)
+            : _originalLabel.Value;
+        look.ApplyTo(TargetLabel);
+        TargetLabel.greyScale = greyScale;
+    }
+
+    private readonly record struct LabelLook(Color Up, Color Down, Color Effect, int GradientExtNum)
+    {
+        public static LabelLook Of(UILabel label) =>
+            label.applyGradient
+                ? new(label.gradientTop, label.gradientBottom, label.effectColor, label.GradientExtNum)
+                : new(label.color, label.color, label.effectColor, label.GradientExtNum);
+
+        public void ApplyTo(UILabel label)
+        {
+            if (label.applyGradient)
+                (label.GradientExtNum, label.gradientTop, label.gradientBottom) = (GradientExtNum, Up, Down);
+            else
+                label.color = Up;
+            label.effectColor = Effect;
+        }
     }
 }

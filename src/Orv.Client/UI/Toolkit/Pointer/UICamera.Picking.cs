@@ -69,8 +69,11 @@ public sealed partial class UICamera
         if (eventType is EventType.World_3D or EventType.World_2D)
             candidates.Add(new Candidate(target, point, 0, distance));
         else if (IsShownAt(target, point))
-            candidates.Add(new Candidate(target, point, RalvoTools.CalculateRaycastDepth(target), distance));
+            candidates.Add(new Candidate(target, point, DepthOf(target), distance));
     }
+
+    private static int DepthOf(SceneObject target) =>
+        target.GetComponent<UIWidget>()?.raycastDepth ?? RalvoTools.CalculateRaycastDepth(target);
 
     private static bool IsShownAt(SceneObject target, Vector3 point)
     {

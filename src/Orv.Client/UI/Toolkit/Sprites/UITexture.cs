@@ -132,9 +132,9 @@ public class UITexture : UIBasicSprite
     {
         get
         {
-            // Pixel-perfect sizes are even, so an odd picture leaves the spare pixel empty.
+            // Pixel-perfect sizes are even, so an odd picture leaves the spare pixel empty. A single pixel is a plain colour.
             var spare =
-                IsStretched && mTexture.OrNull() is { Width: > 0, Height: > 0 } texture
+                IsStretched && mTexture.OrNull() is { Width: > 1, Height: > 1 } texture
                     ? new Vector4(
                         0f,
                         0f,

@@ -40,7 +40,7 @@ public static partial class RalvoTools
         (box.Offset, box.Size) = (area.Center, area.Size);
     }
 
-    private static bool HasCollider(SceneObject go) =>
+    internal static bool HasCollider(SceneObject go) =>
         go.GetComponent<Collider>() is not null || go.GetComponent<BoxCollider2D>() is not null;
 
     private static Bounds PickingArea(SceneObject go, bool considerInactive)

@@ -104,6 +104,14 @@ public abstract partial class UIRect : Behaviour
     /// <summary>Runs the per-frame step now.</summary>
     public void OnFrame() => OnUpdate();
 
+    /// <summary>Reads and clears the change flag, for an element that another one draws.</summary>
+    internal bool TakeChanged()
+    {
+        var changed = mChanged;
+        mChanged = false;
+        return changed;
+    }
+
     protected override void OnEnabled()
     {
         mUpdateFrame = NoFrame;

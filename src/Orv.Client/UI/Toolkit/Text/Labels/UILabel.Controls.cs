@@ -17,5 +17,23 @@ public partial class UILabel
             text = $"{Scalar.RoundToInt(bar.value * 100f)}%";
     }
 
-    // TODO(UI/Toolkit/Controls): SetCurrentSelection (UIPopupList.current.value, localised when the list is), SetCMPopupListSelection (the same for CMPopupList.current), SetCurrentCycleItemValue (CMCycleItem.current.Value); each does nothing without a current control.
+    public void SetCurrentSelection()
+    {
+        if (UIPopupList.current is { value: { } choice } list)
+            ShowChoice(choice, list.isLocalized);
+    }
+
+    public void SetCMPopupListSelection()
+    {
+        if (CMPopupList.current is { value: { } choice } list)
+            ShowChoice(choice, list.isLocalized);
+    }
+
+    public void SetCurrentCycleItemValue()
+    {
+        if (CMCycleItem.current is { } item)
+            text = item.Value;
+    }
+
+    private void ShowChoice(string choice, bool isKey) => text = isKey ? Localize.GetString(choice) : choice;
 }
