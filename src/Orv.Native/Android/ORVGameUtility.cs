@@ -21,6 +21,7 @@ public static class ORVGameUtility
     private const float BytesPerMegabyte = 1024 * 1024;
 
     private static float _brightness = FullBrightness;
+    private static string? _restartFolder;
 
     static ORVGameUtility() => EngineReset.RegisterFieldsOf(typeof(ORVGameUtility));
 
@@ -129,8 +130,12 @@ public static class ORVGameUtility
     public static void ExitApp() => Application.Quit();
 
     /// <summary>Quits, and starts the same command again as this process ends.</summary>
-    public static void Restart()
+    public static void Restart() => RestartFrom(null);
+
+    /// <param name="folder">Where another copy of the program is, to start that one instead.</param>
+    public static void RestartFrom(string? folder)
     {
+        _restartFolder = folder;
         AppDomain.CurrentDomain.ProcessExit -= Relaunch;
         AppDomain.CurrentDomain.ProcessExit += Relaunch;
         Application.Quit();
@@ -151,8 +156,13 @@ public static class ORVGameUtility
     {
         if (Environment.ProcessPath is not { } program)
             return;
+        string Moved(string file) => _restartFolder is null ? file : Path.Combine(_restartFolder, Path.GetFileName(file));
+
         // Under the shared host the first argument names the assembly, and must stay.
-        var underSharedHost = Path.GetFileNameWithoutExtension(program) == "dotnet";
-        Process.Start(program, Environment.GetCommandLineArgs().Skip(underSharedHost ? 0 : 1)).Dispose();
+        var command = Environment.GetCommandLineArgs();
+        if (Path.GetFileNameWithoutExtension(program) == "dotnet")
+            Process.Start(program, [Moved(command[0]), .. command[1..]]).Dispose();
+        else
+            Process.Start(Moved(program), command[1..]).Dispose();
     }
 }
