@@ -1,4 +1,6 @@
 using System.Text.Json;
+using Orv.Client;
+using Orv.Core.Configuration;
 using Orv.Engine.Assets;
 using Orv.Engine.Desktop;
 using Orv.Engine.Scene;
@@ -26,7 +28,7 @@ static int Play(PlayerOptions options)
     {
         using var host = new DesktopHost("Orv", options.Width, options.Height);
         using var server = EmbeddedServer.StartIfNeeded(options.DataFolder);
-        if (Scenes.Load("Boot") is null)
+        if (Scenes.Load(Settings.Get<BootSettings>().Scene) is null)
             return Exit.WithError("The package has no boot scene.", Exit.CannotRun);
         host.Run();
         return 0;

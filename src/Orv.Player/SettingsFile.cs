@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Orv.Client;
 using Orv.Client.Platforms;
 using Orv.Core.Configuration;
 using Orv.Core.Versions;
@@ -22,6 +23,7 @@ internal sealed class SettingsFile
         Converters = { new JsonStringEnumConverter() },
     };
 
+    public BootSettings Boot { get; init; } = new();
     public ReleaseSettings Release { get; init; } = new();
     public ServerSettings Server { get; init; } = new();
     public AppSettings App { get; init; } = new();

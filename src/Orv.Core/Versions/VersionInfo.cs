@@ -116,6 +116,23 @@ public static partial class VersionInfo
             .Split('.')
             .Aggregate(0u, (number, part) => unchecked(number * 100 + uint.Parse(part, CultureInfo.InvariantCulture)));
 
+    /// <summary>Like <see cref="GetVersionNumber"/>, but a malformed version is logged and counts as 0.</summary>
+    public static uint GetVersionNumberOrZero(string versionStr)
+    {
+        try
+        {
+            return GetVersionNumber(versionStr);
+        }
+        catch (Exception e) when (e is FormatException or OverflowException)
+        {
+            Log.LogE("Malformed version \"{0}\"", versionStr);
+            return 0;
+        }
+    }
+
+    public static bool IsNewer(string version, string than) =>
+        GetVersionNumberOrZero(version) > GetVersionNumberOrZero(than);
+
     /// <summary>Sixteen bits to a part, as the game servers compare versions.</summary>
     /// <exception cref="FormatException">A part is not a number.</exception>
     public static ulong GetVersionNumberForGameSvr(string versionStr) =>

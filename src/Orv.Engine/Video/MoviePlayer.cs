@@ -16,6 +16,9 @@ public enum MovieState
 /// <summary>Plays a video as the main texture of its object's renderer, usually a quad.</summary>
 public sealed class MoviePlayer : Behaviour
 {
+    /// <summary>Whether frames may be uploaded off the main thread. The desktop's device never does so.</summary>
+    public static bool MultiThreadedRendering { get; set; }
+
     public bool Loop;
     public float Volume = 1;
 

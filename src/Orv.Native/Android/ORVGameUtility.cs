@@ -156,7 +156,8 @@ public static class ORVGameUtility
     {
         if (Environment.ProcessPath is not { } program)
             return;
-        string Moved(string file) => _restartFolder is null ? file : Path.Combine(_restartFolder, Path.GetFileName(file));
+        string Moved(string file) =>
+            _restartFolder is null ? file : Path.Combine(_restartFolder, Path.GetFileName(file));
 
         // Under the shared host the first argument names the assembly, and must stay.
         var command = Environment.GetCommandLineArgs();

@@ -14,6 +14,8 @@ public static class Application
 
     private const string PersistentFolder = "Orv";
 
+    private static bool _isTerminated;
+
     static Application() => Reset();
 
     /// <summary>The read-only package: built-in resources and the streaming assets.</summary>
@@ -54,6 +56,9 @@ public static class Application
     }
 
     public static void Quit() => QuitRequested = true;
+
+    /// <summary>Quits as if killed: no component hears of it.</summary>
+    public static void Terminate() => QuitRequested = _isTerminated = true;
 
     /// <summary>Only web addresses are opened: anything else could start a program.</summary>
     public static bool OpenUrl(string url)
@@ -96,7 +101,8 @@ public static class Application
 
     public static void NotifyQuit()
     {
-        SceneGraph.ForEachBehaviour(static behaviour => behaviour.InvokeQuit());
+        if (!_isTerminated)
+            SceneGraph.ForEachBehaviour(static behaviour => behaviour.InvokeQuit());
         Preferences.Save();
     }
 
@@ -104,7 +110,7 @@ public static class Application
     {
         TargetFrameRate = DefaultFrameRate;
         Reachability = NetworkReachability.Lan;
-        IsPaused = QuitRequested = false;
+        IsPaused = QuitRequested = _isTerminated = false;
         IsFocused = true;
         UrlOpener = null;
     }

@@ -17,11 +17,15 @@ public sealed class ArchiveDownloader
     private uint _lastTaskId;
     private uint _lastError;
 
-    internal ArchiveDownloader(ArchiveView archive, bool reportsProgress) => (_archive, _reportsProgress) = (archive, reportsProgress);
+    internal ArchiveDownloader(ArchiveView archive, bool reportsProgress) =>
+        (_archive, _reportsProgress) = (archive, reportsProgress);
 
-    public static CallbackHandle<VessraMobileDownloadCallbackInterface> CreateDownlaodMgrCallBack(VessraMobileDownloadCallbackInterface receiver) => new(receiver);
+    public static CallbackHandle<VessraMobileDownloadCallbackInterface> CreateDownlaodMgrCallBack(
+        VessraMobileDownloadCallbackInterface receiver
+    ) => new(receiver);
 
-    public bool InitDataDownloader(CallbackHandle<VessraMobileDownloadCallbackInterface>? callback) => (_callback = callback) is not null;
+    public bool InitDataDownloader(CallbackHandle<VessraMobileDownloadCallbackInterface>? callback) =>
+        (_callback = callback) is not null;
 
     public bool StartDownload() => _isStarted = _callback is not null;
 
@@ -57,8 +61,16 @@ public sealed class ArchiveDownloader
         _archive.IsIFileReady(fileId) && Add(priority, static (_, _) => Task.CompletedTask, ref taskId);
 
     /// <param name="bDoBrokenResume">Not honoured: a download that was cut starts afresh.</param>
-    public bool DownloadLocalData(string? url, string? savePath, byte priority, ref uint taskId, bool bDoBrokenResume) =>
-        UpdateClient.IsWebAddress(url) && !string.IsNullOrEmpty(savePath) && Add(priority, (download, stop) => FetchAsync(url, savePath, download, stop), ref taskId);
+    public bool DownloadLocalData(
+        string? url,
+        string? savePath,
+        byte priority,
+        ref uint taskId,
+        bool bDoBrokenResume
+    ) =>
+        UpdateClient.IsWebAddress(url)
+        && !string.IsNullOrEmpty(savePath)
+        && Add(priority, (download, stop) => FetchAsync(url, savePath, download, stop), ref taskId);
 
     public bool GetDownloadTaskInfo(uint taskId, ref DownloadInfo info)
     {
@@ -103,7 +115,10 @@ public sealed class ArchiveDownloader
     {
         using var http = Settings.Get<ServerSettings>().CreateHttpClient();
         using var response = await http.GetAsync(url, HttpCompletionOption.ResponseHeadersRead, stop);
-        (download.Size, download.Done) = ((ulong)(response.EnsureSuccessStatusCode().Content.Headers.ContentLength ?? 0), 0);
+        (download.Size, download.Done) = (
+            (ulong)(response.EnsureSuccessStatusCode().Content.Headers.ContentLength ?? 0),
+            0
+        );
         await using var content = await response.Content.ReadAsStreamAsync(stop);
         await FileCopy.SaveAsync(
             content,

@@ -55,7 +55,9 @@ public sealed class ArchiveView
     /// <summary>Starts a walk over a folder's entries; 0 when it has none.</summary>
     public uint VessraFindFirstFile(uint fileId, ref Vessra_FIND_FILE_INFO info)
     {
-        var children = new Queue<uint>(_nodes.Index().Where(node => node.Index > 0 && node.Item.Parent == fileId).Select(node => (uint)node.Index));
+        var children = new Queue<uint>(
+            _nodes.Index().Where(node => node.Index > 0 && node.Item.Parent == fileId).Select(node => (uint)node.Index)
+        );
         if (children.Count == 0)
             return 0;
         _searches[++_lastSearch] = children;

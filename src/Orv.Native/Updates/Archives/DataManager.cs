@@ -22,7 +22,8 @@ public sealed class DataManager
             _archive = new ArchiveView(file["filename"].Text, file["filepath"].FilePath);
             return true;
         }
-        catch (Exception error) when (error is IOException or InvalidDataException or UnauthorizedAccessException or ArgumentException)
+        catch (Exception error)
+            when (error is IOException or InvalidDataException or UnauthorizedAccessException or ArgumentException)
         {
             _lastError = UpdateError.Of(error);
             return false;
@@ -48,7 +49,8 @@ public sealed class DataManager
 
     public ArchiveView? GetDataQuery() => _archive;
 
-    public ArchiveDownloader? GetDataDownloader(bool openProgressCallBack) => _archive is null ? null : _downloader ??= new(_archive, openProgressCallBack);
+    public ArchiveDownloader? GetDataDownloader(bool openProgressCallBack) =>
+        _archive is null ? null : _downloader ??= new(_archive, openProgressCallBack);
 
     public uint GetLastDataMgrError() => _lastError;
 

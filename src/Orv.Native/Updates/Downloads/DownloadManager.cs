@@ -34,11 +34,17 @@ public sealed class DownloadManager
 
     public static DownloadManager CreateFennixManager() => new();
 
-    public static CallbackHandle<VessraMobileFennixCallbackInterface> CreateFennixCallBack(VessraMobileFennixCallbackInterface receiver) => new(receiver);
+    public static CallbackHandle<VessraMobileFennixCallbackInterface> CreateFennixCallBack(
+        VessraMobileFennixCallbackInterface receiver
+    ) => new(receiver);
 
     public void DestoryFennixManager() => UninitFennixManager();
 
-    public bool InitFennixManager(CallbackHandle<VessraMobileFennixCallbackInterface>? callback, uint length, byte[] config)
+    public bool InitFennixManager(
+        CallbackHandle<VessraMobileFennixCallbackInterface>? callback,
+        uint length,
+        byte[] config
+    )
     {
         UninitFennixManager();
         var document = ConfigDocument.Parse(config, length);
@@ -50,8 +56,14 @@ public sealed class DownloadManager
         _maxTasks = Math.Max((uint)document["max_down_task"].Number, 1);
         _throttle.Limit = document["max_down_speed"].Number;
         var removesOld = document["remove_old_when_update"].Flag;
-        var client = _client = new UpdateClient(document["fennix_server"].Text, ReleaseKind.DownloadPack, (uint)document["fennix_product_id"].Number);
-        _listing = new Job(async stop => _listed = new DownloadPack(await client.GetManifestAsync(null, stop), folder, removesOld));
+        var client = _client = new UpdateClient(
+            document["fennix_server"].Text,
+            ReleaseKind.DownloadPack,
+            (uint)document["fennix_product_id"].Number
+        );
+        _listing = new Job(async stop =>
+            _listed = new DownloadPack(await client.GetManifestAsync(null, stop), folder, removesOld)
+        );
         return true;
     }
 
@@ -83,12 +95,14 @@ public sealed class DownloadManager
 
     public ulong FennixManagerGetFileId(string? filepath) => _pack?.Find(filepath)?.Id ?? InvalidId;
 
-    public bool FennixManagerIsFileReady(ulong fileId) => _pack?.Find(fileId) is { IsReady: true } file && File.Exists(file.FullPath);
+    public bool FennixManagerIsFileReady(ulong fileId) =>
+        _pack?.Find(fileId) is { IsReady: true } file && File.Exists(file.FullPath);
 
     public ulong FennixManagerGetFileSizeCompressed(ulong fileId) => (ulong)(_pack?.Find(fileId)?.Entry.Size ?? 0);
 
     public bool FennixManagerGetFileMd5(ulong fileId, uint bufferSize, byte[] buffer) =>
-        _pack?.Find(fileId) is { } file && Encoding.ASCII.TryGetBytes(file.Entry.Md5, buffer.AsSpan(0, (int)bufferSize), out _);
+        _pack?.Find(fileId) is { } file
+        && Encoding.ASCII.TryGetBytes(file.Entry.Md5, buffer.AsSpan(0, (int)bufferSize), out _);
 
     public bool FennixManagerRemoveFile(ulong fileId)
     {
@@ -103,13 +117,23 @@ public sealed class DownloadManager
 
     /// <summary>Checks every file that was fetched, and fetches the damaged ones again.</summary>
     public ulong FennixManagerStartRestoreFiles(uint priority) =>
-        _pack is null ? InvalidId : Add(PackTaskKind.Restore, Array.FindAll(_pack.Files, file => file.IsReady), false, priority);
+        _pack is null
+            ? InvalidId
+            : Add(PackTaskKind.Restore, Array.FindAll(_pack.Files, file => file.IsReady), false, priority);
 
-    public bool FennixManagerGetBatchDirFileCount(string? dir, bool blSubDir, ref uint nTotal) => (nTotal = (uint)FilesIn(dir, blSubDir).Length) > 0;
+    public bool FennixManagerGetBatchDirFileCount(string? dir, bool blSubDir, ref uint nTotal) =>
+        (nTotal = (uint)FilesIn(dir, blSubDir).Length) > 0;
 
-    public ulong FennixManagerGetBatchDirSizeCompressed(string? dir, bool blSubDir) => (ulong)FilesIn(dir, blSubDir).Sum(file => file.Entry.Size);
+    public ulong FennixManagerGetBatchDirSizeCompressed(string? dir, bool blSubDir) =>
+        (ulong)FilesIn(dir, blSubDir).Sum(file => file.Entry.Size);
 
-    public bool FennixManagerIsBatchDirReady(string? dir, bool blSubDir, ref uint nTotal, ref uint nReady, ref uint nNotReady)
+    public bool FennixManagerIsBatchDirReady(
+        string? dir,
+        bool blSubDir,
+        ref uint nTotal,
+        ref uint nReady,
+        ref uint nNotReady
+    )
     {
         var files = FilesIn(dir, blSubDir);
         (nTotal, nReady) = ((uint)files.Length, (uint)files.Count(file => FennixManagerIsFileReady(file.Id)));
@@ -117,7 +141,8 @@ public sealed class DownloadManager
         return nTotal > 0 && nNotReady == 0;
     }
 
-    public ulong FennixManagerDownloadBatchDir(string? dir, bool blSubDir, bool forceSync, uint priority) => AddBatch(FilesIn(dir, blSubDir), forceSync, priority);
+    public ulong FennixManagerDownloadBatchDir(string? dir, bool blSubDir, bool forceSync, uint priority) =>
+        AddBatch(FilesIn(dir, blSubDir), forceSync, priority);
 
     public void FennixManagerPrepare4DownloadBatchList() => _batchList.Clear();
 
@@ -129,7 +154,8 @@ public sealed class DownloadManager
         return true;
     }
 
-    public ulong FennixManagerDownloadBatchList(bool forceSync, uint priority) => AddBatch([.. _batchList.Distinct()], forceSync, priority);
+    public ulong FennixManagerDownloadBatchList(bool forceSync, uint priority) =>
+        AddBatch([.. _batchList.Distinct()], forceSync, priority);
 
     public bool FennixManagerRemoveTask(ulong taskId) => Interrupt(taskId) is { } task && _tasks.Remove(task);
 
@@ -165,7 +191,14 @@ public sealed class DownloadManager
 
     public bool FennixManagerSetImmDLGapSize(uint gapSize) => true;
 
-    public void FennixManagerSetIOSBGDownloadFennixSettings(bool bEnableCellularAccess, bool bEnableResumeData, uint nSessionTimeout, uint nRetry, uint nMinFileSize, uint nMaxTasks) { }
+    public void FennixManagerSetIOSBGDownloadFennixSettings(
+        bool bEnableCellularAccess,
+        bool bEnableResumeData,
+        uint nSessionTimeout,
+        uint nRetry,
+        uint nMinFileSize,
+        uint nMaxTasks
+    ) { }
 
     private void ReportListing(uint error)
     {
@@ -196,7 +229,8 @@ public sealed class DownloadManager
 
     private PackFile[] FilesIn(string? folder, bool withSubFolders) => _pack?.In(folder, withSubFolders) ?? [];
 
-    private ulong AddBatch(PackFile[] files, bool refetch, uint priority) => files is [] ? InvalidId : Add(PackTaskKind.Batch, files, refetch, priority);
+    private ulong AddBatch(PackFile[] files, bool refetch, uint priority) =>
+        files is [] ? InvalidId : Add(PackTaskKind.Batch, files, refetch, priority);
 
     private ulong Add(PackTaskKind kind, PackFile[] files, bool refetch, uint priority)
     {

@@ -9,12 +9,22 @@ internal sealed class DownloadPack
     /// <param name="removesOld">Whether files that are outdated, or no longer listed, are deleted.</param>
     public DownloadPack(UpdateManifest manifest, string folder, bool removesOld)
     {
-        Files = [.. manifest.Files.Select((entry, id) => new PackFile((ulong)id, entry, Path.Combine(folder, entry.Path)))];
+        Files =
+        [
+            .. manifest.Files.Select((entry, id) => new PackFile((ulong)id, entry, Path.Combine(folder, entry.Path))),
+        ];
         foreach (var file in Files)
         {
             _byPath[file.Entry.Path] = file;
             file.IsReady = file.Entry.Matches(file.FullPath);
-            Changes.Add((file.Entry.Path, file.IsReady ? PackChange.None : File.Exists(file.FullPath) ? PackChange.Outdated : PackChange.Added));
+            Changes.Add(
+                (
+                    file.Entry.Path,
+                    file.IsReady ? PackChange.None
+                    : File.Exists(file.FullPath) ? PackChange.Outdated
+                    : PackChange.Added
+                )
+            );
         }
         Changes.AddRange(StagedInstall.Dropped(folder, manifest).Select(path => (path, PackChange.Dropped)));
 
@@ -36,7 +46,12 @@ internal sealed class DownloadPack
     public PackFile[] In(string? folder, bool withSubFolders)
     {
         var prefix = folder?.Trim('/') is { Length: > 0 } name ? $"{name}/" : "";
-        return Array.FindAll(Files, file => file.Entry.Path.StartsWith(prefix, StringComparison.OrdinalIgnoreCase) && (withSubFolders || file.Entry.Path.IndexOf('/', prefix.Length) < 0));
+        return Array.FindAll(
+            Files,
+            file =>
+                file.Entry.Path.StartsWith(prefix, StringComparison.OrdinalIgnoreCase)
+                && (withSubFolders || file.Entry.Path.IndexOf('/', prefix.Length) < 0)
+        );
     }
 }
 

@@ -63,7 +63,13 @@ internal sealed class PackTask(ulong id, PackTaskKind kind, PackFile[] files, bo
     public void Poll(VessraMobileFennixCallbackInterface host)
     {
         var ended = _job is { IsOver: true } ? _job : null;
-        ReportProgress(host, (ulong)(_bytesOfEndedFiles + (ended is { Error: 0 } ? files[_next].Entry.Size : Interlocked.Read(ref _bytesOfFile))));
+        ReportProgress(
+            host,
+            (ulong)(
+                _bytesOfEndedFiles
+                + (ended is { Error: 0 } ? files[_next].Entry.Size : Interlocked.Read(ref _bytesOfFile))
+            )
+        );
         if (ended is null || ended != _job)
             return;
 

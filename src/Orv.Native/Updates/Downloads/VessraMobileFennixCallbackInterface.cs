@@ -9,7 +9,14 @@ public interface VessraMobileFennixCallbackInterface
     void OnFennixDownloadProgress(ulong taskId, ulong nowSize, ulong totalSize);
     void OnFennixRestoreReturn(bool isSuccess, uint errorCode);
     void OnFennixRestoreProgress(uint stage, ulong nowSize, ulong totalSize);
-    void OnFennixDownloadBatchReturn(ulong batchTaskId, ulong fileid, bool isSuccess, uint errorCode, uint batchType, string strRet);
+    void OnFennixDownloadBatchReturn(
+        ulong batchTaskId,
+        ulong fileid,
+        bool isSuccess,
+        uint errorCode,
+        uint batchType,
+        string strRet
+    );
     void OnFennixDownloadBatchProgress(ulong batchTaskId, ulong nowSize, ulong totalSize);
     void OnFennixDownloadIOSBackgroundDone();
     void OnFennixFileListItem(string strFileName, uint fileStatus);

@@ -19,8 +19,13 @@ internal readonly struct ConfigDocument(JsonNode? node)
 
     /// <summary>The text as a file's path; "apk://PACKAGE?assets/NAME" is a streaming asset of that package.</summary>
     public string FilePath =>
-        Text.StartsWith(PackageScheme, StringComparison.Ordinal) && Text.LastIndexOf(AssetMarker, StringComparison.Ordinal) is >= 0 and var marker
-            ? Path.Combine(Text[PackageScheme.Length..marker], Path.GetFileName(Application.StreamingAssetsPath), Text[(marker + AssetMarker.Length)..])
+        Text.StartsWith(PackageScheme, StringComparison.Ordinal)
+        && Text.LastIndexOf(AssetMarker, StringComparison.Ordinal) is >= 0 and var marker
+            ? Path.Combine(
+                Text[PackageScheme.Length..marker],
+                Path.GetFileName(Application.StreamingAssetsPath),
+                Text[(marker + AssetMarker.Length)..]
+            )
             : Text;
 
     public ConfigDocument this[string member] => new((node as JsonObject)?[member]);

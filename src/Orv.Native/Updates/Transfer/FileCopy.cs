@@ -16,13 +16,27 @@ internal static class FileCopy
 
     /// <param name="expected">What the content must be; null when nothing is known of it.</param>
     /// <exception cref="InvalidDataException">It is something else. No more than the stated size was written.</exception>
-    public static async Task SaveAsync(Stream source, string path, ManifestEntry? expected, BytesCopied copied, CancellationToken stop)
+    public static async Task SaveAsync(
+        Stream source,
+        string path,
+        ManifestEntry? expected,
+        BytesCopied copied,
+        CancellationToken stop
+    )
     {
         var draft = new FileInfo($"{path}.{Guid.NewGuid():N}.part");
         draft.Directory?.Create();
         try
         {
-            await using (var target = new FileStream(draft.FullName, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0))
+            await using (
+                var target = new FileStream(
+                    draft.FullName,
+                    FileMode.CreateNew,
+                    FileAccess.Write,
+                    FileShare.None,
+                    bufferSize: 0
+                )
+            )
             {
                 var hash = await CopyAsync(source, target, expected?.Size ?? long.MaxValue, copied, stop);
                 if (expected is not null && hash != expected.Sha256)
@@ -46,7 +60,13 @@ internal static class FileCopy
         draft.MoveTo(path, overwrite: true);
     }
 
-    private static async Task<string> CopyAsync(Stream source, Stream target, long limit, BytesCopied copied, CancellationToken stop)
+    private static async Task<string> CopyAsync(
+        Stream source,
+        Stream target,
+        long limit,
+        BytesCopied copied,
+        CancellationToken stop
+    )
     {
         using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
         using var buffer = MemoryPool<byte>.Shared.Rent(BufferBytes);

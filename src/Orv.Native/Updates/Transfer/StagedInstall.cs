@@ -64,7 +64,9 @@ public sealed class StagedInstall(string folder)
         Discard(file);
 
         var installed = Path.Combine(folder, file.Path);
-        return !file.Matches(fallback is null || File.Exists(installed) ? installed : Path.Combine(fallback, file.Path));
+        return !file.Matches(
+            fallback is null || File.Exists(installed) ? installed : Path.Combine(fallback, file.Path)
+        );
     }
 
     internal void Discard(ManifestEntry file)
@@ -73,7 +75,8 @@ public sealed class StagedInstall(string folder)
             File.Delete(StagedPath(file));
     }
 
-    internal Task StageAsync(Stream source, ManifestEntry file, BytesCopied copied, CancellationToken stop) => FileCopy.SaveAsync(source, StagedPath(file), file, copied, stop);
+    internal Task StageAsync(Stream source, ManifestEntry file, BytesCopied copied, CancellationToken stop) =>
+        FileCopy.SaveAsync(source, StagedPath(file), file, copied, stop);
 
     internal void Commit(UpdateManifest manifest)
     {

@@ -25,9 +25,11 @@ internal sealed class UpdateClient : IDisposable
         _http.MaxResponseContentBufferSize = MaxDocumentBytes;
     }
 
-    public static bool IsWebAddress(string? text) => Uri.TryCreate(text, UriKind.Absolute, out var address) && address.Scheme is "http" or "https";
+    public static bool IsWebAddress(string? text) =>
+        Uri.TryCreate(text, UriKind.Absolute, out var address) && address.Scheme is "http" or "https";
 
-    public Task<UpdateOffer> CheckAsync(string installedVersion, CancellationToken stop) => AskAsync(UpdateApi.Check, installedVersion, UpdateJson.Default.UpdateOffer, stop);
+    public Task<UpdateOffer> CheckAsync(string installedVersion, CancellationToken stop) =>
+        AskAsync(UpdateApi.Check, installedVersion, UpdateJson.Default.UpdateOffer, stop);
 
     /// <param name="version">Null for the newest.</param>
     /// <exception cref="InvalidDataException">It is not signed by the trusted key, or is that of another release.</exception>
@@ -40,7 +42,8 @@ internal sealed class UpdateClient : IDisposable
         return manifest;
     }
 
-    public Task<Stream> OpenAsync(ManifestEntry file, CancellationToken stop) => _http.GetStreamAsync(Url(UpdateApi.Files + file.Sha256), stop);
+    public Task<Stream> OpenAsync(ManifestEntry file, CancellationToken stop) =>
+        _http.GetStreamAsync(Url(UpdateApi.Files + file.Sha256), stop);
 
     public void Dispose() => _http.Dispose();
 
@@ -50,5 +53,6 @@ internal sealed class UpdateClient : IDisposable
         return UpdateJson.Decode(await _http.GetByteArrayAsync(url, stop), answer);
     }
 
-    private string Url(string request) => IsWebAddress(_address) ? _address + request : throw new HttpRequestException("No update server is named.");
+    private string Url(string request) =>
+        IsWebAddress(_address) ? _address + request : throw new HttpRequestException("No update server is named.");
 }

@@ -18,7 +18,9 @@ public static class UpdateError
         error switch
         {
             HttpRequestException { StatusCode: HttpStatusCode.Gone } => VersionUnsupported,
-            HttpRequestException { StatusCode: null } or HttpIOException or IOException { InnerException: System.Net.Sockets.SocketException } => Unreachable,
+            HttpRequestException { StatusCode: null }
+            or HttpIOException
+            or IOException { InnerException: System.Net.Sockets.SocketException } => Unreachable,
             TimeoutException or OperationCanceledException => Timeout,
             IOException { HResult: PosixNoSpace or WindowsNoSpace } => DiskFull,
             _ => Other,

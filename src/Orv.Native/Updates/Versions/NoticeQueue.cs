@@ -3,7 +3,12 @@ using VessraMobile;
 namespace Orv.Native.Updates;
 
 /// <summary>A progress report, or with <see cref="Deliver"/> any other notice.</summary>
-internal readonly record struct Notice(VERSIONSTAGE Stage, ulong Total, ulong Now, Action<VessraMobileVersionCallBackInterface>? Deliver = null);
+internal readonly record struct Notice(
+    VERSIONSTAGE Stage,
+    ulong Total,
+    ulong Now,
+    Action<VessraMobileVersionCallBackInterface>? Deliver = null
+);
 
 /// <summary>Carries a run's notices to the main thread in order. Of one stage's waiting reports only the latest is kept.</summary>
 internal sealed class NoticeQueue

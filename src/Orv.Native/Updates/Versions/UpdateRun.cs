@@ -30,7 +30,11 @@ internal sealed class UpdateRun(UpdateRequest request)
         }
 
         var isApplication = request.Task == UpdateTask.Application;
-        using var client = new UpdateClient(request.ServerUrl, isApplication ? ReleaseKind.Application : ReleaseKind.Resources, request.Channel);
+        using var client = new UpdateClient(
+            request.ServerUrl,
+            isApplication ? ReleaseKind.Application : ReleaseKind.Resources,
+            request.Channel
+        );
         if (request.Task == UpdateTask.Resynchronise)
             await InstallResourcesAsync(client, request.InstalledVersion, stop);
         else if (await CheckAsync(client, stop) is var offer && !await _goOn.Task.WaitAsync(stop))
@@ -50,7 +54,12 @@ internal sealed class UpdateRun(UpdateRequest request)
         install.Finish();
 
         var parts = request.PartsToExtract;
-        var files = archive.Manifest.Files.Where(file => install.Lacks(file) && (parts is [] || parts.Any(part => file.Path.StartsWith($"{part}/", StringComparison.Ordinal)))).ToArray();
+        var files = archive
+            .Manifest.Files.Where(file =>
+                install.Lacks(file)
+                && (parts is [] || parts.Any(part => file.Path.StartsWith($"{part}/", StringComparison.Ordinal)))
+            )
+            .ToArray();
         Notices.BeginStage(VS_FirstExtract, files.Sum(file => file.Size));
         foreach (var file in files)
         {
@@ -68,7 +77,9 @@ internal sealed class UpdateRun(UpdateRequest request)
         var version = Version.Parse(offer.Version);
         // An old release carries a good signature too, so going back is refused here.
         if (offer.IsNewer && version <= Version.Parse(request.InstalledVersion))
-            throw new InvalidDataException($"The offered version {version} is not newer than {request.InstalledVersion}.");
+            throw new InvalidDataException(
+                $"The offered version {version} is not newer than {request.InstalledVersion}."
+            );
 
         var info = new VERSIONINFO
         {
@@ -77,7 +88,10 @@ internal sealed class UpdateRun(UpdateRequest request)
             isForcedUpdating = Convert.ToByte(offer.IsForced),
             isNormalVersion = 1,
             needDownloadSize = (ulong)offer.Size,
-            newAppVersion = new(new((ushort)version.Major, (ushort)version.Minor, (ushort)version.Build), new((ushort)version.Revision)),
+            newAppVersion = new(
+                new((ushort)version.Major, (ushort)version.Minor, (ushort)version.Build),
+                new((ushort)version.Revision)
+            ),
         };
         if (offer.ActionText.Length > 0)
             Notices.Post(host => host.OnActionMsg(offer.ActionText));

@@ -18,11 +18,17 @@ public sealed class VersionManager
 
     public static VersionManager CreateVersionManager() => new();
 
-    public static CallbackHandle<VessraMobileVersionCallBackInterface> CreateVersionInfoCallBack(VessraMobileVersionCallBackInterface receiver) => new(receiver);
+    public static CallbackHandle<VessraMobileVersionCallBackInterface> CreateVersionInfoCallBack(
+        VessraMobileVersionCallBackInterface receiver
+    ) => new(receiver);
 
     public void ReleaseVersionManager() => UnitVersionMgr();
 
-    public bool InitVersionMgr(CallbackHandle<VessraMobileVersionCallBackInterface>? callback, uint bufferSize, byte[] configBuffer)
+    public bool InitVersionMgr(
+        CallbackHandle<VessraMobileVersionCallBackInterface>? callback,
+        uint bufferSize,
+        byte[] configBuffer
+    )
     {
         _callback = callback;
         _request = callback is null ? null : UpdateRequest.From(ConfigDocument.Parse(configBuffer, bufferSize));
@@ -73,7 +79,8 @@ public sealed class VersionManager
             _callback?.Receiver?.OnError(_run.Notices.Progress.Stage, _lastError);
     }
 
-    public short GetCurDataVersion() => Version.TryParse(_request?.InstalledVersion, out var version) ? (short)Math.Max(version.Revision, 0) : (short)0;
+    public short GetCurDataVersion() =>
+        Version.TryParse(_request?.InstalledVersion, out var version) ? (short)Math.Max(version.Revision, 0) : (short)0;
 
     public uint GetVersionMgrLastError() => _lastError;
 
@@ -99,5 +106,10 @@ public sealed class VersionManager
     // These tune the phone's HTTP stack and its background downloads, neither of which a desktop has.
     public void DynamicAdjustTidewellSystemParameter(int key, uint bufferSize, byte[] value) { }
 
-    public void VersionManagerSetIOSBGDownloadAttribute(bool enableCellularAccess, bool enableResumeData, uint nSessionTimeout, uint nRetry) { }
+    public void VersionManagerSetIOSBGDownloadAttribute(
+        bool enableCellularAccess,
+        bool enableResumeData,
+        uint nSessionTimeout,
+        uint nRetry
+    ) { }
 }

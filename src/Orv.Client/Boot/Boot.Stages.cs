@@ -1,0 +1,227 @@
+using System.Globalization;
+using Orv.Client.Activity;
+using Vexa;
+
+namespace Orv.Client;
+
+// The stages that build the layers of the game and tear them down. Later services use earlier ones: the order matters.
+public static partial class Boot
+{
+    private const string SoundPlatform = "Android";
+
+    public static void InitShaderShadow()
+    {
+        Shader.Globals.SetVector("_ShadowPlane", new Vector4(0, 1, 0, 0.01f));
+        Shader.Globals.SetVector("_ShadowProjDir", new Vector4(-0.25f, 0.6f, 0.5f, 0));
+        Shader.Globals.SetVector("_SceneLightDir", new Vector4(-0.48625442f, -0.27075738f, 0.8308111f, 0.5f));
+        Shader.Globals.SetVector("_SceneBackLightDir", new Vector4(-1, -0.5f, 0, 0));
+    }
+
+    /// <summary>Device settings, the log, versions, the resource configuration and the texts.</summary>
+    public static void InitCommon(bool initialize)
+    {
+        if (initialize)
+            CreateCommon();
+        else
+            DestroyCommon();
+    }
+
+    public static void InitFramework(bool initialize)
+    {
+        if (initialize)
+            CreateFramework();
+        else
+            DestroyFramework();
+    }
+
+    /// <summary>Hands over to the scripts' framework, once the update pipeline has loaded them.</summary>
+    public static void InitUpdate()
+    {
+        if (ApplicationQuiting)
+            return;
+        Announce("Init update - Boot.");
+        LuaService.GetInstance().InitFramework(true);
+    }
+
+    public static void InitLogic(bool initialize)
+    {
+        if (initialize)
+            CreateLogic();
+        else
+            DestroyLogic();
+    }
+
+    public static void InitFinally()
+    {
+        if (ApplicationQuiting)
+            return;
+        Announce("Init finally - Boot.");
+        HalcyxReportor.CrashReportUsrData("App", VersionInfo.GetAppVersion());
+        HalcyxReportor.CrashReportUsrData("Res", VersionInfo.PkgBaseVersion);
+        HalcyxReportor.CrashReportUsrData("AppSvn", VersionInfo.GetMainSvnVersion());
+        HalcyxReportor.CrashReportUsrData("DataBinSvn", VersionInfo.GetDatabinSvnVersion());
+        HalcyxReportor.CrashReportUsrData("NoVersionDataBinSvn", VersionInfo.GetNoVersionDatabinSvnVersion());
+        HalcyxReportor.CrashReportUsrData("CoreBattleSvn", VersionInfo.GetCoreBattleSvnVersion());
+        HalcyxReportor.CrashReportUsrData(
+            "InitTime",
+            DateTimeService.GetInstance().CurrentLocalDateTime.ToString(CultureInfo.CurrentCulture)
+        );
+        // TODO(Render): AudioService.GetInstance().InitEngine(CollectCustomSoundPath());
+        HalcyxService.GetInstance().InitQuickLogin();
+    }
+
+    /// <summary>The sound-bank folders of the installed packages, the base package's first.</summary>
+    public static ListView<string> CollectCustomSoundPath()
+    {
+        var root = FileManager.GetIFSExtractPath();
+        ListView<string> folders = [$"{root}/{ResourcePackInfo.GetPkgPath(PkgType.Base)}/Audio/{SoundPlatform}/"];
+        Log.LogD("AudioService.Initialize : pkg base path = {0}", folders[0]);
+        foreach (var (id, _) in VersionInfo.PkgExtVersions)
+        {
+            var folder = $"{root}/{ResourcePackInfo.GetPkgPath(PkgType.Ext, id)}/AudioExt_{id}/{SoundPlatform}/";
+            Log.LogD("AudioService.Initialize : pkg ext path = {0}, ext id = {1}", folder, id);
+            folders.Add(folder);
+        }
+        return folders;
+    }
+
+    internal static void DestroyLayers()
+    {
+        InitLogic(false);
+        InitFramework(false);
+        InitCommon(false);
+    }
+
+    /// <summary>Calls the global through which the scripts take over.</summary>
+    internal static void EnterScripts(string entryName)
+    {
+        using var entry = LuaService.GetInstance().LuaEnv?.Global.GetInPath<LuaFunction>(entryName);
+        if (entry is null)
+            Log.LogE("The scripts define no {0}.", entryName);
+        else
+            entry.Call();
+    }
+
+    private static void CreateCommon()
+    {
+        // TODO(Render): if (!SystemSetting.IsValidate()) SystemSetting.GetInstance().Initialize();
+        // TODO(Render): DynamicShadow.InitDefaultGlobalVariables();
+        EngineRandom.Seed(unchecked((int)Time.LocalNow.Ticks));
+        Log.GetInstance();
+        // TODO(Update): InterruptedInstall.Finish();
+        VersionInfo.ReadPkgVersion(true);
+        VersionInfo.LoadReleaseInfo();
+        ResourceService.GetInstance().LoadConfigure();
+        Localize.Initialize();
+        // TODO(UI/Toolkit): RalvoTools.InitializeLanguagesLabelConfig(true);
+    }
+
+    private static void DestroyCommon()
+    {
+        // TODO(UI/Toolkit): RalvoTools.InitializeLanguagesLabelConfig(false);
+        Localize.Uninitialize();
+        ResourceService.DestroyInstance();
+        Log.DestroyInstance();
+    }
+
+    private static void CreateFramework()
+    {
+        ThreadService.GetInstance();
+        // TODO(Resources): AssetService.GetInstance();
+        ScheduleService.GetInstance();
+        EventService.GetInstance();
+        CoroutinesService.GetInstance();
+        // TODO(UI/Framework): UIPrefabLayerService.GetInstance();
+        // TODO(UI/Framework): UICommonService.GetInstance();
+        GameDataBinService.GetInstance();
+        PlatformService.GetInstance();
+        NetworkService.GetInstance();
+        DateTimeService.GetInstance();
+        HalcyxService.GetInstance();
+        // TODO(UI/Widgets): NetTextureService.GetInstance();
+        // TODO(Input): FingerInputManager.GetInstance();
+        // TODO(Scripting): LuaFingerInput.GetInstance();
+        PyrrowService.GetInstance();
+        // TODO(Render): GfxService.GetInstance();
+        ActionService.GetInstance();
+        // TODO(Resources): ModelService.GetInstance();
+        // TODO(Update): UpdateService.GetInstance();
+        StatelessService.GetInstance();
+        // TODO(Update): ResourcesVerifyService.GetInstance();
+    }
+
+    private static void DestroyFramework()
+    {
+        // TODO(Update): ResourcesVerifyService.DestroyInstance();
+        if (LuaService.IsValidate())
+        {
+            LuaService.GetInstance().InitFramework(false);
+            LuaService.DestroyInstance();
+        }
+        StatelessService.DestroyInstance();
+        // TODO(Update): UpdateService.DestroyInstance();
+        // TODO(Resources): ModelService.DestroyInstance();
+        ActionService.DestroyInstance();
+        // TODO(Render): GfxService.DestroyInstance();
+        // TODO(Resources): AssetService.GetInstance().Destroy();
+        PyrrowService.DestroyInstance();
+        // TODO(Scripting): LuaFingerInput.DestroyInstance();
+        // TODO(Input): FingerInputManager.DestroyInstance();
+        if (DestroyHalcyxService)
+            HalcyxService.DestroyInstance();
+        DateTimeService.DestroyInstance();
+        PlatformService.DestroyInstance();
+        NetworkService.DestroyInstance();
+        GameDataBinService.DestroyInstance();
+        // TODO(UI/Framework): UICommonService.DestroyInstance();
+        // TODO(UI/Framework): UIPrefabLayerService.DestroyInstance();
+        // TODO(UI/Widgets): NetTextureService.DestroyInstance();
+        CoroutinesService.DestroyInstance();
+        // TODO(Render): AudioService.DestroyInstance();
+        EventService.DestroyInstance();
+        ScheduleService.DestroyInstance();
+        // TODO(Resources): AssetService.DestroyInstance();
+        if (ThreadService.IsValidate())
+        {
+            ThreadService.GetInstance().StopThreadAll(true);
+            ThreadService.DestroyInstance();
+        }
+    }
+
+    private static void CreateLogic()
+    {
+        Announce("Init logic - Boot.");
+        // TODO(Battle): MoveSyncTime.GetInstance();
+        // TODO(Battle): HostUpdator.GetInstance();
+        // TODO(Battle): DataService.GetInstance();
+        ModuleService.GetInstance();
+        NewbieGuideService.GetInstance();
+        LumarisService.GetInstance();
+        LuaService.GetInstance().InitLogic(true);
+        BatteryService.GetInstance();
+        TestTest = true;
+    }
+
+    private static void DestroyLogic()
+    {
+        Announce("Uninit logic - Boot.");
+        BatteryService.DestroyInstance();
+        if (LuaService.IsValidate())
+            LuaService.GetInstance().InitLogic(false);
+        // TODO(DevTools): CheatService.DestroyInstance();
+        LumarisService.DestroyInstance();
+        ModuleService.DestroyInstance();
+        // TODO(Battle): DataService.DestroyInstance();
+        NewbieGuideService.DestroyInstance();
+        // TODO(UI/Framework): HyperLinkService.DestroyInstance();
+        // TODO(Battle): HostUpdator.DestroyInstance();
+        // TODO(Battle): MoveSyncTime.DestroyInstance();
+    }
+
+    /// <summary>The breadcrumb lets a crash report show how far the boot got.</summary>
+    private static void Announce(string stage)
+    {
+        Log.LogD(stage);
+        HalcyxReportor.AddCrashMessage(stage);
+    }
+}

@@ -1,0 +1,118 @@
+using System.Collections;
+using System.Text;
+using Orv.Engine.Audio;
+
+namespace Orv.Client;
+
+/// <summary>The routine that leads from the logos through the update pipeline to the scripts.</summary>
+public sealed class BootFlow : SimpleSingleton<BootFlow>
+{
+    /// <summary>The preference that exists once the player has been through the guided first battle.</summary>
+    internal const string GuidedKey = "HighEndBattle";
+
+    private const string LogoPath = "FunPrefab/Belvor/ef_belvorlogo";
+    private const string SecondLogoPath = "FunPrefab/Belvor/ef_belvorlogo2";
+
+    /// <summary>Something to show until the first logo does.</summary>
+    public SceneObject? SplashGo;
+
+    private readonly List<SceneObject> _logos = [];
+
+    /// <param name="belvor">Whether to begin with the logos.</param>
+    public IEnumerator Run(bool belvor)
+    {
+        yield return Logo(belvor);
+        yield return Update();
+        Log.LogD("BootFlow - after update");
+        Boot.InitUpdate();
+        Boot.InitLogic(true);
+        Boot.InitFinally();
+        Boot.EnterScripts("__Boot");
+    }
+
+    public IEnumerator ReRun() => Update();
+
+    public IEnumerator Logo(bool belvor)
+    {
+        if (!belvor)
+            yield break;
+
+        yield return ShowLogo(LogoPath + ReadLogoIndex());
+        AndroidNativeHelper.PlayNativeBelvorAudio();
+        Remove(SplashGo);
+        if (Preferences.GetInt("AudioSwitchBGM", 1) == 0)
+            _logos.LastOrDefault()?.GetComponentInChildren<SoundEmitter>()?.IsMuted = true;
+        yield return new WaitForSeconds(Boot.FirstSplashAniTime);
+
+        if (Boot.SecondSplashAniTime > 0)
+        {
+            yield return ShowLogo(SecondLogoPath);
+            EventService.GetInstance().AddEventHandler(EventId.CheatFinished, this, nameof(OnCheatFinish));
+            EventService.GetInstance().AddEventHandler(EventId.CheatTrigger, this, nameof(OnCheatTrigger));
+            // TODO(DevTools): CheatService.GetInstance().LoadTrigger();
+            yield return new WaitForSeconds(Boot.SecondSplashAniTime);
+        }
+
+        EventService.GetInstance().RemoveEventHandler(this);
+        // TODO(DevTools): CheatService.GetInstance().UnloadAll();
+        yield return WaitForEndOfFrame.Instance;
+        DestroyLogos();
+        yield return ExtResources.UnloadUnusedAssets();
+    }
+
+    public IEnumerator Update()
+    {
+        // TODO(Update): the launch screen and the update pipeline.
+        yield break;
+    }
+
+    internal void DestroyLogos()
+    {
+        _logos.ForEach(Remove);
+        _logos.Clear();
+    }
+
+    private IEnumerator ShowLogo(string path)
+    {
+        var request = ExtResources.LoadAsync(path);
+        yield return request;
+        if ((request.Result as SceneObject).ExtInstantiate() is { } logo)
+            _logos.Add(logo);
+    }
+
+    // The developer panel holds the boot for as long as it is open.
+    private void OnCheatTrigger(EventArg arg) => Time.Scale = 0;
+
+    private void OnCheatFinish(EventArg arg) => Time.Scale = 1;
+
+    private static string ReadLogoIndex()
+    {
+        if (ResourceService.GetInstance().GetResource("Config/UseNewBelvor.txt").Content is not { } content)
+        {
+            EngineConsole.Log("开屏动画配置未找到");
+            return "";
+        }
+
+        EngineConsole.Log("开屏动画配置找到");
+        string index;
+        if (content is BinaryObject file)
+        {
+            index = new StringReader(Encoding.ASCII.GetString(file.m_data)).ReadLine() ?? "";
+            EngineConsole.Log("开屏动画配置读取成功");
+        }
+        else
+        {
+            EngineConsole.Log("bo==NULL");
+            index = Localize.GetString("UseNewBelvor");
+            EngineConsole.Log("文本获取");
+        }
+        EngineConsole.Log(index);
+        return index;
+    }
+
+    private static void Remove(SceneObject? picture)
+    {
+        picture.OrNull()?.SetActive(false);
+        picture.ExtDestroy();
+    }
+}

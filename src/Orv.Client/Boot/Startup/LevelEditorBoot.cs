@@ -1,0 +1,55 @@
+namespace Orv.Client;
+
+/// <summary>Starts the level editor: the game's services on the installed packages, with no logo and no update.</summary>
+public sealed class LevelEditorBoot : BootComponent
+{
+    private bool _quitMessageBoxShowing;
+
+    public static void ApplicationQuit() => EndProcess(ProcApplicationQuit);
+
+    /// <summary>Unlike the game, the editor tears everything down, once.</summary>
+    public static void ProcApplicationQuit()
+    {
+        HalcyxReportor.AddCrashMessage("OnApplicationQuit - Quiting");
+        if (Boot.ApplicationQuiting)
+            return;
+        Boot.ApplicationQuiting = true;
+        Boot.DestroyLayers();
+        SingletonManager.Clear();
+    }
+
+    public void LuaComplete(bool complete)
+    {
+        if (!complete)
+        {
+            Log.LogE("LevelEditorBoot - LuaComplete(): the scripts could not be loaded.");
+            return;
+        }
+        LuaService.GetInstance().InitFramework(true);
+        Boot.InitLogic(true);
+        EventService.GetInstance().SendEvent(EventId.BootInitComplete);
+        Boot.InitFinally();
+        Boot.EnterScripts("__LevelEditorBoot");
+    }
+
+    protected override void OnStart()
+    {
+        StartCrashReporting();
+        BeginStart();
+        CreateLayers();
+        // TODO(Render): SystemSetting.IsForceDeviceLevel = true; SystemSetting.ForceDeviceLevel = SystemSetting.DeviceLevel.Highend;
+        OpenInput();
+        RecordScreen();
+        // TODO(Resources): AssetService.GetInstance().StartPreloadAfterUpdate(true, LuaComplete, null);
+    }
+
+    protected override void OnBackKey()
+    {
+        if (_quitMessageBoxShowing)
+            return;
+        _quitMessageBoxShowing = true;
+        // TODO(Update): the quit confirmation, once the message box exists.
+    }
+
+    protected override void OnQuit() => ProcApplicationQuit();
+}
