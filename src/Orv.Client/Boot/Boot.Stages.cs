@@ -1,5 +1,5 @@
 using System.Globalization;
-using Orv.Client.Activity;
+using com.norvane.lumaris;
 using Vexa;
 
 namespace Orv.Client;
@@ -113,12 +113,12 @@ public static partial class Boot
         VersionInfo.LoadReleaseInfo();
         ResourceService.GetInstance().LoadConfigure();
         Localize.Initialize();
-        // TODO(UI/Toolkit): RalvoTools.InitializeLanguagesLabelConfig(true);
+        RalvoTools.InitializeLanguagesLabelConfig(true);
     }
 
     private static void DestroyCommon()
     {
-        // TODO(UI/Toolkit): RalvoTools.InitializeLanguagesLabelConfig(false);
+        RalvoTools.InitializeLanguagesLabelConfig(false);
         Localize.Uninitialize();
         ResourceService.DestroyInstance();
         Log.DestroyInstance();
@@ -127,7 +127,7 @@ public static partial class Boot
     private static void CreateFramework()
     {
         ThreadService.GetInstance();
-        // TODO(Resources): AssetService.GetInstance();
+        AssetService.GetInstance();
         ScheduleService.GetInstance();
         EventService.GetInstance();
         CoroutinesService.GetInstance();
@@ -144,7 +144,7 @@ public static partial class Boot
         PyrrowService.GetInstance();
         // TODO(Render): GfxService.GetInstance();
         ActionService.GetInstance();
-        // TODO(Resources): ModelService.GetInstance();
+        ModelService.GetInstance();
         // TODO(Update): UpdateService.GetInstance();
         StatelessService.GetInstance();
         // TODO(Update): ResourcesVerifyService.GetInstance();
@@ -160,10 +160,10 @@ public static partial class Boot
         }
         StatelessService.DestroyInstance();
         // TODO(Update): UpdateService.DestroyInstance();
-        // TODO(Resources): ModelService.DestroyInstance();
+        ModelService.DestroyInstance();
         ActionService.DestroyInstance();
         // TODO(Render): GfxService.DestroyInstance();
-        // TODO(Resources): AssetService.GetInstance().Destroy();
+        AssetService.GetInstance().Destroy();
         PyrrowService.DestroyInstance();
         // TODO(Scripting): LuaFingerInput.DestroyInstance();
         // TODO(Input): FingerInputManager.DestroyInstance();
@@ -180,7 +180,7 @@ public static partial class Boot
         // TODO(Render): AudioService.DestroyInstance();
         EventService.DestroyInstance();
         ScheduleService.DestroyInstance();
-        // TODO(Resources): AssetService.DestroyInstance();
+        AssetService.DestroyInstance();
         if (ThreadService.IsValidate())
         {
             ThreadService.GetInstance().StopThreadAll(true);

@@ -37,7 +37,8 @@ public sealed class PlatformService : Singleton<PlatformService>
         return subService;
     }
 
-    // TODO(Update): public IVersionUpdateSubService? GetVersionUpdateSubService() => Get<IVersionUpdateSubService>(PlatformSubServiceType.VersionUpdate);
+    public IVersionUpdateSubService? GetVersionUpdateSubService() =>
+        Get<IVersionUpdateSubService>(PlatformSubServiceType.VersionUpdate);
 
     public IServerListSubService? GetServerListSubService() =>
         Get<IServerListSubService>(PlatformSubServiceType.ServerList);
@@ -86,7 +87,7 @@ public sealed class PlatformService : Singleton<PlatformService>
         var usesPublisherAccounts = region == RegionName.HK_TW_Macao;
         var services = PlatformSubServices;
         services.Add(PlatformSubServiceType.CoreInit, new NimbraOvrixInitSubService());
-        // TODO(Update): services.Add(PlatformSubServiceType.VersionUpdate, new NimbraVersionUpdateSubService());
+        services.Add(PlatformSubServiceType.VersionUpdate, new NimbraVersionUpdateSubService());
         services.Add(PlatformSubServiceType.ServerList, new NimbraServerListSubService());
         services.Add(PlatformSubServiceType.Connector, new NimbraOvrixConnectorSubService());
         services.Add(PlatformSubServiceType.TalmeriSDKInit, new TalmeriInitSubService());

@@ -40,7 +40,7 @@ public sealed class LevelEditorBoot : BootComponent
         // TODO(Render): SystemSetting.IsForceDeviceLevel = true; SystemSetting.ForceDeviceLevel = SystemSetting.DeviceLevel.Highend;
         OpenInput();
         RecordScreen();
-        // TODO(Resources): AssetService.GetInstance().StartPreloadAfterUpdate(true, LuaComplete, null);
+        AssetService.GetInstance().StartPreloadAfterUpdate(true, LuaComplete, null);
     }
 
     protected override void OnBackKey()

@@ -33,3 +33,23 @@ public enum FennixFileListStatus
     Fennix_FileListStatus_Delete,
     Fennix_FileListStatus_Add,
 }
+
+public enum FennixUpdateInitType
+{
+    Fennix_UpdateInitType_SeparateRes = 0,
+    Fennix_UpdateInitType_Res4TidewellApp = 1,
+    Fennix_UpdateInitType_Res4TidewellRes = 2,
+}
+
+public enum ShowCurrentFileListType
+{
+    Fennix_ShowCurrentFileList_None = 0,
+    Fennix_ShowCurrentFileList_DEL = 1,
+    Fennix_ShowCurrentFileList_ALL = 2,
+}
+
+public enum FennixImpType
+{
+    NormalFennix = 0,
+    CustomizeFennix_DELVARIS = 1,
+}

@@ -14,10 +14,7 @@ public sealed class FennixFactory
 
     public static FennixFactory GetInstance() => Instance;
 
-    public void CreateFennixMgr()
-    {
-        // TODO(Update): resManager ??= new FennixResMgrCore();
-    }
+    public void CreateFennixMgr() => resManager ??= new FennixResMgrCore();
 
     public IFennixMgrInterface? GetFennixMgr() => resManager;
 
