@@ -70,6 +70,19 @@ public class ButtonTests : ControlTest
     }
 
     [Fact]
+    public void A_fading_button_is_translucent_only_while_held()
+    {
+        var box = Box();
+        box.SceneObject.AddComponent<UIButtonAlphaExt>();
+        box.SceneObject.AddComponent<UIEventTrigger>();
+
+        Press(0, 0);
+        Assert.Equal(0.7f, box.alpha);
+        Release();
+        Assert.Equal(1f, box.alpha);
+    }
+
+    [Fact]
     public void A_click_raised_from_a_click_list_is_ignored()
     {
         var (button, clicks) = (Box().SceneObject.AddComponent<UIButtonSwitch>(), 0);

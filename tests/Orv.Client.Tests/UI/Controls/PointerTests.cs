@@ -122,6 +122,24 @@ public class PointerTests : ControlTest
         AssertNear(new(80, 20), box.Transform.LocalPosition);
     }
 
+    [Fact]
+    public void A_dragged_camera_pans_with_the_pointer_up_to_the_edge_of_its_content()
+    {
+        var camera = UICamera.mainCamera!;
+        camera.SceneObject.AddComponent<UIDraggableCamera>().rootForBounds = Box(
+            width: 1536,
+            height: 640,
+            depth: -1
+        ).Transform;
+        camera.SceneObject.AddComponent<BoxCollider>().Size = new Vector3(1136, 640);
+
+        Press(0, 0);
+        MoveTo(-150, 50);
+        AssertNear(new(150, 0), camera.Transform.LocalPosition);
+        MoveTo(-400, 50);
+        AssertNear(new(200, 0), camera.Transform.LocalPosition);
+    }
+
     private void Listen(UIWidget widget, string name)
     {
         widget.Name = name;
