@@ -1,5 +1,8 @@
 global using System.Diagnostics.CodeAnalysis;
+global using Orv.Client.Battle;
 global using Orv.Client.Data;
+global using Orv.Client.DevTools;
+global using Orv.Client.Input;
 global using Orv.Client.Net;
 global using Orv.Client.Platforms;
 global using Orv.Client.Resources;

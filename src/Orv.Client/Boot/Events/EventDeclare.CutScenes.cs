@@ -60,9 +60,9 @@ public static partial class EventDeclare
 
     public struct CutSceneEnterCameraTriggerArg : EventArg
     {
-        // TODO(Battle): public CameraLookInfo? BeginLookInfo;
-        // TODO(Battle): public CameraLookInfo? EndLookInfo;
-        // TODO(Battle): public BoxInfo? Box;
+        public CameraLookInfo? BeginLookInfo;
+        public CameraLookInfo? EndLookInfo;
+        public BoxInfo? Box;
     }
 
     public struct CutSceneEnterCameraTriggerInCircleArg : EventArg

@@ -159,7 +159,7 @@ public static partial class EventDeclare
 
     public struct SceneRemoteMoveSyncArg : EventArg
     {
-        // TODO(Battle): public CMList<MoveToEventCache>? MoveToEventCacheList;
+        public CMList<MoveToEventCache>? MoveToEventCacheList;
     }
 
     public struct SceneNpcEnableInteractionArg : EventArg

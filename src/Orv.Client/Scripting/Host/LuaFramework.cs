@@ -22,7 +22,7 @@ public sealed partial class LuaFramework
         LuaBehaviourBridge.GetInstance().Initialize(lua);
         LuaMvc.GetInstance().Initialize(lua);
         LuaBaseEventMgr.Initialize(lua);
-        // TODO(Battle): BattleUtility.Initialize();
+        BattleUtility.Initialize(lua);
         _luaTableParamPool.Initialize(StockedTableParams);
     }
 
