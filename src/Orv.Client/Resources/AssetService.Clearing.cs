@@ -1,5 +1,3 @@
-using Orv.Client.UI.Toolkit;
-
 namespace Orv.Client.Resources;
 
 public sealed partial class AssetService

@@ -19,6 +19,7 @@ public sealed partial class ResourceService : MonoSingleton<ResourceService>
     private readonly BundleManager _bundleManager;
     private readonly ResourceManager _resourceManager;
     private ResourcePackConfig? _config;
+    private bool _hasReadShaders;
     private Routine? _probe;
     private Routine? _fennixConfigure;
 
@@ -50,6 +51,7 @@ public sealed partial class ResourceService : MonoSingleton<ResourceService>
     public void LoadConfigure()
     {
         _config = ResourcePackConfig.Create();
+        _hasReadShaders = false;
         StopRoutine(_probe);
         _probe = _config is null ? null : StartRoutine(ProbeLocations(_config));
     }
@@ -125,7 +127,8 @@ public sealed partial class ResourceService : MonoSingleton<ResourceService>
         _bundleManager.UnloadUnused(unloadImmediate, _resourceManager.GetUsingBundles());
     }
 
-    public Shader? FindShaderInternal(string name) => _shaderCache.Find(name) ?? Shader.Find(name);
+    public Shader? FindShaderInternal(string name) =>
+        _shaderCache.Find(name) ?? Shader.Find(name) ?? FindShaderBeforePreload(name);
 
     public void AddShader(Shader? shader) => _shaderCache.Add(shader);
 
@@ -164,6 +167,20 @@ public sealed partial class ResourceService : MonoSingleton<ResourceService>
             if (i % PacksPerProbeStep == 0)
                 yield return null;
         }
+    }
+
+    /// <summary>
+    /// The launch and update screens draw before the preloader has run. Their shaders stay out of the cache, so that
+    /// those of an update can still take their place.
+    /// </summary>
+    private Shader? FindShaderBeforePreload(string name)
+    {
+        if (_hasReadShaders || _config?.GetPackInfo(Preloader.ShaderBundlePath) is not BundlePackInfo pack)
+            return null;
+        _hasReadShaders = true;
+        _bundleManager.Load(pack);
+        _bundleManager.PeekBundle(pack)?.LoadAll();
+        return Shader.Find(name);
     }
 
     // Loads go by the entry's own spelling, because requests ignore case and the file system may not.

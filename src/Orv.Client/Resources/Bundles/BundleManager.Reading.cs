@@ -151,6 +151,8 @@ public sealed partial class BundleManager
 
         public bool UseCreateFromMemory => useCreateFromMemory;
 
+        public FennixRequest? Download { get; set; }
+
         public AsyncOperation? Operation { get; set; }
 
         /// <summary>Every owner has marked its request done.</summary>

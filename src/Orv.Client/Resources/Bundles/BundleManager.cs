@@ -102,7 +102,7 @@ public sealed partial class BundleManager(FennixManager fennixManager) : IMutexT
         load.Attach(request);
         _waiting.Add(load);
         if (info.ResPkgType == PkgType.Fennix)
-            request.fennixRequest = fennixManager.Download(info.Path);
+            request.fennixRequest = load.Download = fennixManager.DownloadBundle(info.Path);
         Log.LogD("BundleManager - AddLoad(): bundle add to waiting queue, bundle:{0}", info.Path);
         return request;
     }
@@ -207,8 +207,10 @@ public sealed partial class BundleManager(FennixManager fennixManager) : IMutexT
         for (var i = 0; i < _waiting.Count && _queue.Count < CONCURRENT_COUNT; i++)
         {
             var load = _waiting[i];
-            if (!IsReady(load.Info))
+            if (load.Download is { done: false } || !IsReady(load.Info))
                 continue;
+            if (load.Download is not null)
+                load.Info.ResetLocation();
             Log.LogD(
                 "BundleManager - DealWithWaitingTask(): add bundle task to loading queue, bundle:{0}",
                 load.Info.Path
@@ -217,9 +219,13 @@ public sealed partial class BundleManager(FennixManager fennixManager) : IMutexT
             _queue.Add(load);
         }
 
-        // With nothing in flight, a load that still waits has lost a dependency since it was queued.
-        if (_queue.Count == 0 && _waiting.Count > 0)
-            AddDependencyLoad(_waiting[0].Info, BundleRequest.Create());
+        // With nothing in flight or downloading, a load that still waits has lost a dependency since it was queued.
+        if (
+            _queue.Count == 0
+            && _waiting is [var stalled, ..]
+            && !_waiting.Exists(static load => load.Download is { done: false })
+        )
+            AddDependencyLoad(stalled.Info, BundleRequest.Create());
     }
 
     private bool IsReady(BundlePackInfo info)

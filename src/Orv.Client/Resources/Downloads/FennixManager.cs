@@ -186,6 +186,14 @@ public sealed class FennixManager : IFennixCallBack
             strRet
         );
 
+    /// <summary>A bundle's path starts at the extract folder, and the SDK's paths at the download folder.</summary>
+    internal FennixRequest? DownloadBundle(string packPath) =>
+        Download(
+            packPath.Split('/', 2) is [var folder, var file] && folder == ResourcePackInfo.GetPkgPath(PkgType.Fennix)
+                ? file
+                : packPath
+        );
+
     private static FennixRequest? Refuse(string reason, string resource)
     {
         Log.LogE(reason, resource);
