@@ -8,6 +8,7 @@ global using Orv.Client.Resources;
 global using Orv.Client.Scripting;
 global using Orv.Client.Sdk;
 global using Orv.Client.Tests.Support;
+global using Orv.Client.UI.Toolkit;
 global using Orv.Core.Collections;
 global using Orv.Core.Configuration;
 global using Orv.Core.Extensions;

@@ -116,6 +116,7 @@ public sealed partial class YamlBinder(SourceFile source, SceneObject? root = nu
     private object? ReadShorthand(YamlNode node, Type type) =>
         node switch
         {
+            YamlScalarNode when type == typeof(Vector4) => Vector4.One * Read<float>(node),
             YamlScalarNode when type == typeof(Vector3) => Vector3.One * Read<float>(node),
             YamlScalarNode when type == typeof(Vector2) => Vector2.One * Read<float>(node),
             YamlScalarNode when type == typeof(Color) => (Color)ReadHexColor(node),

@@ -262,6 +262,9 @@ public abstract partial class UIBasicSprite : UIWidget
             (pixels.YMax - border.w) / texture.Height
         );
 
+    /// <summary>Pixel-perfect sizes are even, so an odd picture leaves a pixel empty. Of a single pixel that would leave nothing.</summary>
+    protected static float SparePixel(float pictureSize) => pictureSize > 1f ? pictureSize % 2f : 0f;
+
     private static int TwelveBits(float value) => (int)((value * 0.8 + 0.1) * 4095.0);
 
     private Vector4 Flipped(Rect rect) => Flipped(new Vector4(rect.XMin, rect.YMin, rect.XMax, rect.YMax));

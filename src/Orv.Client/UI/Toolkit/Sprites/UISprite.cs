@@ -192,9 +192,8 @@ public class UISprite : UIBasicSprite, IAtlasUser
         if (!IsStretched || padded.x <= 0f || padded.y <= 0f)
             return margins;
 
-        // Pixel-perfect sizes are even, so an odd picture leaves the spare pixel empty.
-        margins.z += padded.x % 2f;
-        margins.w += padded.y % 2f;
+        margins.z += SparePixel(padded.x);
+        margins.w += SparePixel(padded.y);
         var scale = new Vector2(mWidth / padded.x, mHeight / padded.y);
         return Vector4.Scale(margins, new Vector4(scale.x, scale.y, scale.x, scale.y));
     }

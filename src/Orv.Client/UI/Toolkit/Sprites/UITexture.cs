@@ -132,14 +132,13 @@ public class UITexture : UIBasicSprite
     {
         get
         {
-            // Pixel-perfect sizes are even, so an odd picture leaves the spare pixel empty. A single pixel is a plain colour.
             var spare =
                 IsStretched && mTexture.OrNull() is { Width: > 1, Height: > 1 } texture
                     ? new Vector4(
                         0f,
                         0f,
-                        texture.Width % 2 * (float)mWidth / texture.Width,
-                        texture.Height % 2 * (float)mHeight / texture.Height
+                        SparePixel(texture.Width) * mWidth / texture.Width,
+                        SparePixel(texture.Height) * mHeight / texture.Height
                     )
                     : Vector4.Zero;
             return LimitToDrawRegion(Inset(spare), mFixedAspect ? Vector2.Zero : BorderSize);

@@ -159,6 +159,9 @@ public partial class UILabel
     /// <summary>Loads this label's settings into <see cref="RalvoText"/>. The caller clears its fonts when done.</summary>
     public void UpdateRalvoText()
     {
+        if (mShouldBeProcessed)
+            ProcessText();
+
         var bitmap = bitmapFont?.Actual;
         RalvoText.bitmapFont = bitmap is { isDynamic: false } ? bitmap : null;
         RalvoText.dynamicFont = bitmap is null ? trueTypeFont : bitmap.dynamicFont;
