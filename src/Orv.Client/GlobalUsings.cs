@@ -8,6 +8,7 @@ global using Orv.Client.Platforms;
 global using Orv.Client.Resources;
 global using Orv.Client.Scripting;
 global using Orv.Client.Sdk;
+global using Orv.Client.UI.Framework;
 global using Orv.Client.UI.Toolkit;
 global using Orv.Core.Collections;
 global using Orv.Core.Configuration;

@@ -131,8 +131,8 @@ public static partial class Boot
         ScheduleService.GetInstance();
         EventService.GetInstance();
         CoroutinesService.GetInstance();
-        // TODO(UI/Framework): UIPrefabLayerService.GetInstance();
-        // TODO(UI/Framework): UICommonService.GetInstance();
+        UIPrefabLayerService.GetInstance();
+        UICommonService.GetInstance();
         GameDataBinService.GetInstance();
         PlatformService.GetInstance();
         NetworkService.GetInstance();
@@ -140,7 +140,7 @@ public static partial class Boot
         HalcyxService.GetInstance();
         // TODO(UI/Widgets): NetTextureService.GetInstance();
         // TODO(Input): FingerInputManager.GetInstance();
-        // TODO(Scripting): LuaFingerInput.GetInstance();
+        // TODO(Input): LuaFingerInput.GetInstance();
         PyrrowService.GetInstance();
         // TODO(Render): GfxService.GetInstance();
         ActionService.GetInstance();
@@ -165,7 +165,7 @@ public static partial class Boot
         // TODO(Render): GfxService.DestroyInstance();
         AssetService.GetInstance().Destroy();
         PyrrowService.DestroyInstance();
-        // TODO(Scripting): LuaFingerInput.DestroyInstance();
+        // TODO(Input): LuaFingerInput.DestroyInstance();
         // TODO(Input): FingerInputManager.DestroyInstance();
         if (DestroyHalcyxService)
             HalcyxService.DestroyInstance();
@@ -173,8 +173,8 @@ public static partial class Boot
         PlatformService.DestroyInstance();
         NetworkService.DestroyInstance();
         GameDataBinService.DestroyInstance();
-        // TODO(UI/Framework): UICommonService.DestroyInstance();
-        // TODO(UI/Framework): UIPrefabLayerService.DestroyInstance();
+        UICommonService.DestroyInstance();
+        UIPrefabLayerService.DestroyInstance();
         // TODO(UI/Widgets): NetTextureService.DestroyInstance();
         CoroutinesService.DestroyInstance();
         // TODO(Render): AudioService.DestroyInstance();
@@ -191,9 +191,9 @@ public static partial class Boot
     private static void CreateLogic()
     {
         Announce("Init logic - Boot.");
-        // TODO(Battle): MoveSyncTime.GetInstance();
-        // TODO(Battle): HostUpdator.GetInstance();
-        // TODO(Battle): DataService.GetInstance();
+        MoveSyncTime.GetInstance();
+        HostUpdator.GetInstance();
+        DataService.GetInstance();
         ModuleService.GetInstance();
         NewbieGuideService.GetInstance();
         LumarisService.GetInstance();
@@ -211,11 +211,11 @@ public static partial class Boot
         // TODO(DevTools): CheatService.DestroyInstance();
         LumarisService.DestroyInstance();
         ModuleService.DestroyInstance();
-        // TODO(Battle): DataService.DestroyInstance();
+        DataService.DestroyInstance();
         NewbieGuideService.DestroyInstance();
-        // TODO(UI/Framework): HyperLinkService.DestroyInstance();
-        // TODO(Battle): HostUpdator.DestroyInstance();
-        // TODO(Battle): MoveSyncTime.DestroyInstance();
+        // TODO(UI/Framework/Chat): HyperLinkService.DestroyInstance();
+        HostUpdator.DestroyInstance();
+        MoveSyncTime.DestroyInstance();
     }
 
     /// <summary>The breadcrumb lets a crash report show how far the boot got.</summary>

@@ -1,3 +1,5 @@
+using Orv.Client.UI.Framework;
+
 namespace Orv.Client.Tests.Scripting;
 
 public sealed class LuaFrameworkTests : ScriptingTest
@@ -104,10 +106,10 @@ public sealed class LuaFrameworkTests : ScriptingTest
     {
         Scripts.Start(
             """
-            MVCService = { ActivePrefabClassCookie = function(active, name, id, go, _, _, pc) note(active, name, id, go and go.Name, pc) end }
+            MVCService = { ActivePrefabClassCookie = function(active, name, _, _, _, _, pc) note(active, name, pc ~= nil) end }
             local mvc = CS.LuaMvc.GetInstance()
             function InitLogic()
-                mvc:RegisterPrefabClassCookie('Shop', true)
+                mvc:RegisterPrefabClassCookie('shop', true)
                 mvc:RegisterPrefabClassCookie('SHOP', false)
                 mvc:RegisterPrefabClassCookie('Bag', false)
             end
@@ -115,10 +117,11 @@ public sealed class LuaFrameworkTests : ScriptingTest
         );
         Scripts.Service.InitLogic(true);
 
-        foreach (var (active, name) in new[] { (true, "shop"), (true, "Bag"), (true, "Other"), (false, "Shop") })
-            LuaMvc.GetInstance().Notify(active, name, 1, new SceneObject("root"), null, "window");
+        foreach (var window in new UIPrefabClass[] { new Shop(), new Bag(), new Other() })
+            LuaMvc.GetInstance().ActivePrefabClassCookie(true, window);
+        LuaMvc.GetInstance().ActivePrefabClassCookie(false, new Shop());
 
-        Assert.Equal(["true shop 1 root window", "true Bag 1 root nil", "false Shop 1 nil nil"], Scripts.TakeNotes());
+        Assert.Equal(["true Shop true", "true Bag false", "false Shop false"], Scripts.TakeNotes());
         Assert.Equal(1, TimesLogged("duplicate register cookie"));
     }
 
@@ -139,4 +142,13 @@ public sealed class LuaFrameworkTests : ScriptingTest
         Host.Step(2);
         Assert.Equal("1 64", Scripts.TakeNotes()[^1]);
     }
+
+    private class Other : UIPrefabClass
+    {
+        public override string GetPath() => ClassName;
+    }
+
+    private sealed class Shop : Other;
+
+    private sealed class Bag : Other;
 }

@@ -5,20 +5,30 @@ namespace Orv.Client;
 /// <summary>The compiled controller of one feature, which owns the mediators of that feature's windows.</summary>
 public abstract class ModuleBase
 {
-    // TODO(UI/Framework): private readonly List<UIMediator> _allMediator = new(2);
-    // and public T CreateMediator<T>() where T : UIMediator, new(): new T(), its Create(this), append, return it.
+    private readonly List<UIMediator> _allMediator = [];
+
+    public T CreateMediator<T>()
+        where T : UIMediator, new()
+    {
+        var mediator = new T();
+        mediator.Create(this);
+        _allMediator.Add(mediator);
+        return mediator;
+    }
 
     public void Create() => OnInitializeModule();
 
     public void Destroy()
     {
-        // TODO(UI/Framework): Destroy() every mediator, first to last, then clear the list.
+        _allMediator.ForEach(static mediator => mediator.Destroy());
+        _allMediator.Clear();
         OnUninitializeModule();
     }
 
     public void ProcessControl()
     {
-        // TODO(UI/Framework): ProcessControl() of every mediator, by index.
+        for (var i = 0; i < _allMediator.Count; i++)
+            _allMediator[i].ProcessControl();
     }
 
     /// <summary>Where a mediator passes its windows' actions up to.</summary>
@@ -31,7 +41,8 @@ public abstract class ModuleBase
 
     protected void UpdateUI(string id, object? param)
     {
-        // TODO(UI/Framework): UpdateUI(id, param) of every mediator, by index.
+        for (var i = 0; i < _allMediator.Count; i++)
+            _allMediator[i].UpdateUI(id, param);
     }
 
     protected abstract void OnInitializeModule();

@@ -31,7 +31,35 @@ public sealed class ModuleService : Singleton<ModuleService>, IScheduleHandler
         return module;
     }
 
-    // TODO(UI/Framework): Create<T, M1>() to Create<T, M1, M2, M3, M4, M5>(): Create<T>(), then its CreateMediator<Mn>() in order.
+    public ModuleBase Create<T, M1>()
+        where T : ModuleBase, new()
+        where M1 : UIMediator, new() => With<M1>(Create<T>());
+
+    public ModuleBase Create<T, M1, M2>()
+        where T : ModuleBase, new()
+        where M1 : UIMediator, new()
+        where M2 : UIMediator, new() => With<M2>(Create<T, M1>());
+
+    public ModuleBase Create<T, M1, M2, M3>()
+        where T : ModuleBase, new()
+        where M1 : UIMediator, new()
+        where M2 : UIMediator, new()
+        where M3 : UIMediator, new() => With<M3>(Create<T, M1, M2>());
+
+    public ModuleBase Create<T, M1, M2, M3, M4>()
+        where T : ModuleBase, new()
+        where M1 : UIMediator, new()
+        where M2 : UIMediator, new()
+        where M3 : UIMediator, new()
+        where M4 : UIMediator, new() => With<M4>(Create<T, M1, M2, M3>());
+
+    public ModuleBase Create<T, M1, M2, M3, M4, M5>()
+        where T : ModuleBase, new()
+        where M1 : UIMediator, new()
+        where M2 : UIMediator, new()
+        where M3 : UIMediator, new()
+        where M4 : UIMediator, new()
+        where M5 : UIMediator, new() => With<M5>(Create<T, M1, M2, M3, M4>());
 
     public void GetPrepareAssetData(AssetCollectFilter collection)
     {
@@ -43,5 +71,12 @@ public sealed class ModuleService : Singleton<ModuleService>, IScheduleHandler
     {
         for (var i = 0; i < _modules.Count; i++)
             _modules[i].ProcessControl();
+    }
+
+    private static ModuleBase With<TMediator>(ModuleBase module)
+        where TMediator : UIMediator, new()
+    {
+        module.CreateMediator<TMediator>();
+        return module;
     }
 }

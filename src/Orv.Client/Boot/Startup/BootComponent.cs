@@ -87,9 +87,9 @@ public abstract class BootComponent : Behaviour
     /// <summary>The first request for each value records it, so that the scripts can later restore what they change.</summary>
     protected static void RecordScreen()
     {
-        // TODO(Scripting): Log.LogD("Screen Brightness is {0}", LuaInteraction.GetRecordOriScreenBrightness());
-        // TODO(Scripting): LuaInteraction.GetRecordOriScreenWidth();
-        // TODO(Scripting): LuaInteraction.GetRecordOriScreenHeight();
+        Log.LogD("Screen Brightness is {0}", LuaInteraction.GetRecordOriScreenBrightness());
+        LuaInteraction.GetRecordOriScreenWidth();
+        LuaInteraction.GetRecordOriScreenHeight();
     }
 
     protected static void EndProcess(Action lastWords)

@@ -52,13 +52,21 @@ public sealed partial class HalcyxService
     {
         if (string.IsNullOrEmpty(wakeupOpenID) || string.IsNullOrEmpty(accountOpenID) || wakeupOpenID == accountOpenID)
             return false;
-        // TODO(UI/Framework): UICommonService.ShowMsgBox with title "", SwitchAccountQuestion, ConformAndCancel, DiffAccountDelegate and platform as user data; give DiffAccountDelegate the box's click type.
+        UICommonService
+            .GetInstance()
+            .ShowMsgBox(
+                "",
+                SwitchAccountQuestion,
+                UIMsgBoxStyle.ConformAndCancel,
+                DiffAccountDelegate,
+                usrData: platform
+            );
         return true;
     }
 
-    internal bool DiffAccountDelegate(uint msgBoxId, int clickIndex, object? usrData)
+    internal bool DiffAccountDelegate(uint msgBoxId, UIMsgBoxClickIndex clickIndex, object? usrData)
     {
-        if (clickIndex == 0 && usrData is Platform platform)
+        if (clickIndex == UIMsgBoxClickIndex.Confirm && usrData is Platform platform)
             SwitchToWakeupAccount(platform);
         else if (!SwitchUser(false))
             Log.LogD("DiffAccountDelegate SwitchUser false  failed!");

@@ -177,7 +177,10 @@ public static class AssetProcessor
     {
         switch (ba)
         {
-            // TODO(UI/Framework): case UIAsset ui: ui.UIPrefabCpt = root.GetComponent<UIPrefab>(); ui.UIPrefabCpt?.Path = ba.BaseData.Filename;
+            case UIAsset ui:
+                ui.UIPrefabCpt = root.GetComponent<UIPrefab>();
+                ui.UIPrefabCpt?.Path = ba.BaseData.Filename;
+                break;
             case ParticleAsset particle:
                 particle.ParticleCpt = root.GetComponentsInChildren<ParticleSystem>();
                 particle.RenderCpt = root.GetComponentsInChildren<Renderer>();
@@ -211,7 +214,9 @@ public static class AssetProcessor
     {
         switch (ba)
         {
-            // TODO(UI/Framework): case UIAsset ui: ui.UIPrefabCpt = null;
+            case UIAsset ui:
+                ui.UIPrefabCpt = null;
+                break;
             case ParticleAsset particle:
                 (particle.ParticleCpt, particle.RenderCpt) = (null, null);
                 break;

@@ -43,7 +43,8 @@ public sealed partial class LuaFramework
     /// <returns>Whether the scripts handled the event.</returns>
     public bool SendEvent(int id, EventArg? arg) => LuaEvent.GetInstance().SendEvent(id, arg);
 
-    // TODO(UI/Framework): public void ActivePrefabClassCookie(bool active, UIPrefabClass? pc) => LuaMvc.GetInstance().ActivePrefabClassCookie(active, pc);
+    public void ActivePrefabClassCookie(bool active, UIPrefabClass? pc) =>
+        LuaMvc.GetInstance().ActivePrefabClassCookie(active, pc);
 
     public LuaTableParam? CreateLuaTableParam() => _luaTableParamPool.CreateObject();
 

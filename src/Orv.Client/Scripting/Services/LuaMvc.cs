@@ -13,8 +13,8 @@ public sealed class LuaMvc : SimpleSingleton<LuaMvc>
         int instanceID,
         SceneObject? rootGo,
         Transform? rootTf,
-        Component? uiPrefab,
-        object? pc
+        UIPrefab? uiPrefab,
+        UIPrefabClass? pc
     );
 
     public void Initialize(LuaEnv lua) => Bind(lua);
@@ -29,32 +29,24 @@ public sealed class LuaMvc : SimpleSingleton<LuaMvc>
             Log.LogE("LuaMvc.RegisterPrefabClassCookie : duplicate register cookie");
     }
 
-    // TODO(UI/Framework): ActivePrefabClassCookie(bool active, UIPrefabClass? pc): a null window logs the error
-    // "LuaMvc.ActivePrefabClassCookie : invalid parameter"; otherwise Notify with its class name, instance id, root and UIPrefab.
-
-    internal void Notify(
-        bool active,
-        string className,
-        int instanceId,
-        SceneObject? root,
-        Component? prefab,
-        object window
-    )
+    public void ActivePrefabClassCookie(bool active, UIPrefabClass? pc)
     {
-        if (!_cookies.TryGetValue(className, out var bind))
+        if (pc is null)
+            Log.LogE("LuaMvc.ActivePrefabClassCookie : invalid parameter");
+        else if (!_cookies.TryGetValue(pc.ClassName, out var bind))
             return;
-        if (active)
+        else if (active)
             _activePrefabClassCookie.Required(
                 true,
-                className,
-                instanceId,
-                root,
-                root?.Transform,
-                prefab,
-                bind ? window : null
+                pc.ClassName,
+                pc.InstanceID,
+                pc.RootGo,
+                pc.RootTf,
+                pc.UIPrefabCpt,
+                bind ? pc : null
             );
         else
-            _activePrefabClassCookie.Required(false, className, instanceId, null, null, null, null);
+            _activePrefabClassCookie.Required(false, pc.ClassName, pc.InstanceID, null, null, null, null);
     }
 
     private void Bind(LuaEnv? lua)

@@ -8,7 +8,7 @@ namespace Orv.Client.Resources;
 /// <summary>An instance of a window's template.</summary>
 public sealed class UIAsset : BaseAsset
 {
-    // TODO(UI/Framework): public UIPrefab? UIPrefabCpt;
+    public UIPrefab? UIPrefabCpt;
 }
 
 /// <summary>An instance of an effect, with the components of its active objects.</summary>

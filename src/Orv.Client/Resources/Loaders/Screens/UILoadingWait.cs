@@ -11,8 +11,8 @@ public sealed class UILoadingWait : ILoadingUI
 
     public void Show(bool show, string content)
     {
-        // TODO(UI/Framework): UIWaiting.SetWaitingShowType(centred when showing, corner when hiding); then start or release
-        // UICommonService.PlayWaitingUI with the key nameof(UILoadingWait), content, no delay and no mask.
+        UIWaiting.SetWaitingShowType(show ? UIWaiting.WaitingShowType.center : UIWaiting.WaitingShowType.none);
+        UICommonService.GetInstance().PlayWaitingUI(nameof(UILoadingWait), show, content, delayTime: 0);
     }
 
     public void SetProgress(float progress) { }

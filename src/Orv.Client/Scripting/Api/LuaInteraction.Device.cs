@@ -1,0 +1,96 @@
+using Logger = Orv.Core.Logging.Log;
+
+namespace Orv.Client.Scripting;
+
+public static partial class LuaInteraction
+{
+    private const float LowRatio = 0.7f;
+    private const int MaxLowWidth = 1280;
+
+    // What the screen was like before anything changed it.
+    private static int? _recordOriScreenW;
+    private static int? _recordOriScreenH;
+    private static float? _recordOriScreenBrightness;
+
+    public static int GetRecordOriScreenWidth() =>
+        _recordOriScreenW ??= Logged("GetRecordOriScreenWidth RecordOriScreenW : {0}", Screen.Width);
+
+    public static int GetRecordOriScreenHeight() =>
+        _recordOriScreenH ??= Logged("GetRecordOriScreenHeight RecordOriScreenH : {0}", Screen.Height);
+
+    public static void SetScreenResolutionLowOrHigh(bool low)
+    {
+        var (width, height) = (GetRecordOriScreenWidth(), GetRecordOriScreenHeight());
+        Logger.LogD("SetScreenResolutionLowOrHigh Start oriW : {0}, oriH : {1}", width, height);
+        if (!low)
+        {
+            Logger.LogD("SetScreenResolutionLowOrHigh Restore oriW : {0}, oriH : {1}", width, height);
+            Screen.Resize(width, height);
+            return;
+        }
+
+        var ratio = MathF.Round(width * LowRatio) > MaxLowWidth ? (float)MaxLowWidth / width : LowRatio;
+        var (lowWidth, lowHeight) = ((int)MathF.Round(width * ratio), (int)MathF.Round(height * ratio));
+        Logger.LogD("SetScreenResolutionLowOrHigh Low newW : {0}, newH : {1}", lowWidth, lowHeight);
+        if (lowWidth > 0 && lowHeight > 0)
+            Screen.Resize(lowWidth, lowHeight);
+        else
+            Logger.LogE("SetScreenResolutionLowOrHigh, Low Invaild newW : {0}, newH : {1}", lowWidth, lowHeight);
+    }
+
+    public static float GetRecordOriScreenBrightness() =>
+        _recordOriScreenBrightness is >= 0 and var recorded
+            ? recorded
+            : (_recordOriScreenBrightness = GetOriScreenBrightness()).Value;
+
+    public static float GetOriScreenBrightness() => AndroidNativeHelper.GetOriScreenBrightness();
+
+    public static float GetScreenBrightness() => AndroidNativeHelper.GetScreenBrightness();
+
+    public static void SetScreenBrightness(float bright)
+    {
+        if (bright < 0)
+            Logger.LogE("SetScreenBrightness bright < 0 [{0}]", bright);
+        else
+            AndroidNativeHelper.SetScreenBrightness(bright);
+    }
+
+    /// <summary>Does what a device without a motor does.</summary>
+    public static void Vibrate() { }
+
+    public static bool IsAnyInput() => orvUIUtility.IsAnyInput();
+
+    public static bool IsSupport3DTouch() => false;
+
+    public static void Set3DTouchEnable(bool enabled) { }
+
+    public static bool Get3DTouchEnabled() => false;
+
+    public static string GetIMEI() => "";
+
+    public static void CopyTextToClipboard(string? textList) => AndroidNativeHelper.CopyTextToClipboard(textList);
+
+    public static void RequestAndroidPermission(
+        string[]? permission,
+        string[]? txtList,
+        string? userData,
+        int remindLevel
+    ) => AndroidNativeHelper.CheckPermissionRuntime(permission, txtList, userData, remindLevel);
+
+    public static bool CheckAndroidPermission(string[]? permission) =>
+        AndroidNativeHelper.CheckPermissionOnly(permission);
+
+    public static int CheckIOSAuthoriazationStatus(string? name) => 0;
+
+    public static void JumpToSettings() => AndroidNativeHelper.JumpToSettings();
+
+    public static void OpenMicroCommunity(string? url) { }
+
+    // TODO(Update): ShowLaunchScene(bool show), OnCloseLaunchScene() (DestroyLaunchScene), PlayLaunchAnimation(complete), GetHalcyxMsgContent(msg, key), GetHalcyxMsgField(content, key) and GetHalcyxMsgFieldToArray(content), forwarding to UpdateService.
+
+    private static int Logged(string format, int value)
+    {
+        Logger.LogD(format, value);
+        return value;
+    }
+}
