@@ -1,7 +1,7 @@
 namespace Orv.Core.Extensions;
 
-/// <summary>Finds a component type of the game or the engine by its bare, full or assembly-qualified name.</summary>
-internal static class ComponentTypeNames
+/// <summary>Finds a component type of the game, or else of the engine, by its bare, full or assembly-qualified name.</summary>
+public static class ComponentTypeNames
 {
     private static readonly Dictionary<string, Type?> Known = [];
 
@@ -18,6 +18,7 @@ internal static class ComponentTypeNames
         AppDomain
             .CurrentDomain.GetAssemblies()
             .Where(assembly => assembly.FullName?.StartsWith("Orv.", StringComparison.Ordinal) == true)
+            .OrderBy(assembly => assembly == typeof(Component).Assembly)
             .SelectMany(assembly => assembly.GetTypes())
             .FirstOrDefault(type =>
                 (type.Name == name || type.FullName == name) && type.IsAssignableTo(typeof(Component))

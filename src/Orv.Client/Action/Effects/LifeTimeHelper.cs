@@ -38,6 +38,9 @@ public sealed class LifeTimeHelper : Behaviour
     /// <summary>The action whose speed the effect follows.</summary>
     internal Action? SpeedSource { get; set; }
 
+    /// <summary>Changes whenever the effect is given back or starts anew.</summary>
+    internal int Use { get; private set; }
+
     private ParticleSystem[] Particles =>
         _particles ??= SceneObject.GetComponentsInChildren<ParticleSystem>(includeInactive: true);
 
@@ -59,6 +62,7 @@ public sealed class LifeTimeHelper : Behaviour
     public void ResetParam()
     {
         RememberStart();
+        Use++;
         // The last action to use the effect must not take it from the next.
         SpeedSource?.RemoveTempObject(Action.PlaySpeedAffectedType.ePSAT_Fx, SceneObject);
         SpeedSource = null;
@@ -136,6 +140,7 @@ public sealed class LifeTimeHelper : Behaviour
     internal void GiveBack()
     {
         _checkAlive = false;
+        Use++;
         (Player ?? ActionRunningHelper.ActionManager).DestroyGameObject(SceneObject);
         _particles = null;
     }
