@@ -203,7 +203,7 @@ public static class AssetProcessor
 
     private static void Restore(ModelAsset model)
     {
-        // TODO(UI/Widgets): model.Adapter.OrNull()?.Restore();
+        model.Adapter.OrNull()?.Restore();
         if (model is not { Render: { } renderers, RenderEnable: { } enabled } || renderers.Length != enabled.Length)
             return;
         for (var i = 0; i < renderers.Length; i++)
@@ -225,7 +225,7 @@ public static class AssetProcessor
                     ResourceService.GiveBack(animation);
                 model.AnimationResources.Clear();
                 (model.Render, model.RenderEnable, model.AnimationCpt) = (null, null, null);
-                // TODO(UI/Widgets): model.Adapter = null;
+                model.Adapter = null;
                 break;
             case SpineAsset spine:
                 (spine.RendererCpt, spine.AnimationCpt) = (null, null);

@@ -30,7 +30,7 @@ public sealed class ModelAsset : BaseAsset
     public bool[]? RenderEnable;
 
     public ClipPlayer? AnimationCpt;
-    // TODO(UI/Widgets): public UIMaterialAdapter? Adapter;
+    public UIMaterialAdapter? Adapter;
 }
 
 /// <summary>An instance of a 2D skeleton.</summary>
