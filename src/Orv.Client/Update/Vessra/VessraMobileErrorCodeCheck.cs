@@ -58,11 +58,9 @@ public sealed class VessraMobileErrorCodeCheck
         ((second_module_fennix)secondModule, errorcode) switch
         {
             (second_module_fennix_init, 47) => error_type_net_timeout,
-
-            (second_module_fennix_init, 12 or 13 or 14)
-            or
-            (second_module_fennix_eifs_wrapper, 4)
-            or (second_module_fennix_restore, 2 or 7 or 8) => error_type_other_system_error,
+            (second_module_fennix_init, 12 or 13 or 14) => error_type_other_system_error,
+            (second_module_fennix_eifs_wrapper, 4) => error_type_other_system_error,
+            (second_module_fennix_restore, 2 or 7 or 8) => error_type_other_system_error,
             _ => error_type_other_error,
         };
 
