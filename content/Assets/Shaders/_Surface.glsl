@@ -1,5 +1,6 @@
 // A textured surface with fog. Define LIT to light it, CUTOUT to drop thin texels, TRANSPARENT to keep alpha.
 // Skinning needs nothing here: the position and normal functions apply the bones of whatever is drawn.
+@include _Scenery.glsl
 @varying vec3 vWorld
 @varying vec3 vLight
 @varying vec2 vLightmapUv
@@ -19,6 +20,14 @@ void main() {
 }
 @fragment
 void main() {
+#ifdef DISSOLVE_LOD
+    if (ditherThreshold(gl_FragCoord.xy) >= _DissolveValue) discard;
+#endif
+#if defined(CLIP_RECTANGLE)
+    if (!insideRectangle(vWorld.xy, _Area)) discard;
+#elif defined(CLIP_CIRCLE)
+    if (!insideCircle(vWorld.xy, _CircleArea)) discard;
+#endif
     vec4 color = texture(_MainTex, vUv) * vColor;
 #ifdef CUTOUT
     if (color.a < _Cutoff) discard;
@@ -29,8 +38,11 @@ void main() {
 #elif defined(LIT)
     color.rgb *= vLight;
 #endif
+#if defined(LIT) || defined(LIGHTMAP)
+    color.rgb *= dynamicShadow(vWorld);
+#endif
 #ifndef TRANSPARENT
     color.a = 1.0;
 #endif
-    fragColor = vec4(applyFog(color.rgb, vWorld), color.a);
+    fragColor = vec4(applyFog(applyHeightFog(color.rgb, vWorld), vWorld), color.a);
 }

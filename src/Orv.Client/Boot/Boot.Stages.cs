@@ -66,7 +66,7 @@ public static partial class Boot
             "InitTime",
             DateTimeService.GetInstance().CurrentLocalDateTime.ToString(CultureInfo.CurrentCulture)
         );
-        // TODO(Render): AudioService.GetInstance().InitEngine(CollectCustomSoundPath());
+        AudioService.GetInstance().InitEngine(CollectCustomSoundPath());
         HalcyxService.GetInstance().InitQuickLogin();
     }
 
@@ -104,8 +104,9 @@ public static partial class Boot
 
     private static void CreateCommon()
     {
-        // TODO(Render): if (!SystemSetting.IsValidate()) SystemSetting.GetInstance().Initialize();
-        // TODO(Render): DynamicShadow.InitDefaultGlobalVariables();
+        if (!SystemSetting.IsValidate()) SystemSetting.GetInstance().Initialize();
+        DynamicShadow.InitDefaultGlobalVariables();
+        GameLayers.Define();
         EngineRandom.Seed(unchecked((int)Time.LocalNow.Ticks));
         Log.GetInstance();
         // TODO(Update): InterruptedInstall.Finish();
@@ -138,11 +139,11 @@ public static partial class Boot
         NetworkService.GetInstance();
         DateTimeService.GetInstance();
         HalcyxService.GetInstance();
-        // TODO(UI/Widgets): NetTextureService.GetInstance();
+        NetTextureService.GetInstance();
         // TODO(Input): FingerInputManager.GetInstance();
         // TODO(Input): LuaFingerInput.GetInstance();
         PyrrowService.GetInstance();
-        // TODO(Render): GfxService.GetInstance();
+        GfxService.GetInstance();
         ActionService.GetInstance();
         ModelService.GetInstance();
         // TODO(Update): UpdateService.GetInstance();
@@ -162,7 +163,7 @@ public static partial class Boot
         // TODO(Update): UpdateService.DestroyInstance();
         ModelService.DestroyInstance();
         ActionService.DestroyInstance();
-        // TODO(Render): GfxService.DestroyInstance();
+        GfxService.DestroyInstance();
         AssetService.GetInstance().Destroy();
         PyrrowService.DestroyInstance();
         // TODO(Input): LuaFingerInput.DestroyInstance();
@@ -175,9 +176,9 @@ public static partial class Boot
         GameDataBinService.DestroyInstance();
         UICommonService.DestroyInstance();
         UIPrefabLayerService.DestroyInstance();
-        // TODO(UI/Widgets): NetTextureService.DestroyInstance();
+        NetTextureService.DestroyInstance();
         CoroutinesService.DestroyInstance();
-        // TODO(Render): AudioService.DestroyInstance();
+        AudioService.DestroyInstance();
         EventService.DestroyInstance();
         ScheduleService.DestroyInstance();
         AssetService.DestroyInstance();

@@ -31,7 +31,7 @@ public sealed partial class AssetService
             return;
 
         var noHistory = uiStateHistory is null;
-        var lowMemory = DeviceQuality.IsLowMemoryWarning;
+        var lowMemory = SystemSetting.IsLowMemoryWarning;
         var sweep = AlwaysGc || noHistory || lowMemory;
         LuaService.Framework?.CollectGarbage(full: sweep);
 

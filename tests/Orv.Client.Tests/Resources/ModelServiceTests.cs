@@ -63,6 +63,7 @@ public sealed class ModelServiceTests : ResourceTest
     [Fact]
     public void A_hero_picks_its_paths_from_what_is_packed()
     {
+        SystemSetting.IsForceDeviceLevel = true;
         var hero = new HeroResInfo
         {
             PrefabPath = "Fx/Hit_lod1",

@@ -15,6 +15,8 @@ public sealed class CompiledContent
 {
     public const string ScriptFolder = "LuaScripts";
 
+    private const string BankFolder = "Audio/Android/";
+
     private readonly PackageSettings _settings;
     private readonly IReadOnlyList<PlannedPack> _packs;
     private readonly ImportedAsset[] _builtIn;
@@ -44,6 +46,7 @@ public sealed class CompiledContent
             .. PackFiles(PackagePaths.BaseFolder, ResourcePackConfig.PATH),
             .. Scripts.Select(script => new ReleaseFile($"{ScriptFolder}/{script.Name}.lua", script.Code)),
             .. LanguageFile(),
+            .. BankCompiler.Compile(Path.Combine(folder, "Audio")).Select(bank => new ReleaseFile(BankFolder + bank.Path, bank.Bytes)),
         ];
         ApplicationVersion = new ResourceVersion(Version.Parse(_settings.Version), DeriveBuild());
     }
@@ -62,6 +65,7 @@ public sealed class CompiledContent
     public static bool IsFirstExtracted(string path) =>
         path is VersionInfo.LANGUAGE_FILE_NAME or PackagePaths.ResourceVersionFile
         || IsScript(path)
+        || path.StartsWith(BankFolder, StringComparison.Ordinal)
         || path.StartsWith("Databin/", StringComparison.OrdinalIgnoreCase);
 
     public static bool IsScript(string path) => path.StartsWith($"{ScriptFolder}/", StringComparison.Ordinal);

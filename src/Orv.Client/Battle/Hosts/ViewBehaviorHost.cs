@@ -158,9 +158,7 @@ public sealed class ViewBehaviorHost(LuaTable msgSender) : BehaviorHost(msgSende
         )
             return;
         if (LastAnimPos <= SoundPlayPos && SoundPlayPos <= state.Time)
-        {
-            // TODO(Render/Audio): AudioService.GetInstance().PostEvent(SoundEvent);
-        }
+            AudioService.GetInstance().PostEvent(SoundEvent);
         LastAnimPos = state.Time;
     }
 

@@ -1,8 +1,7 @@
 namespace Orv.Client;
 
 /// <summary>The developer overlay's entry that has the scripts print their pop-up show cases.</summary>
-// TODO(DevTools): implement IPrintInfo.
-public sealed class PrintNewbieGuideInfoHelper
+public sealed class PrintNewbieGuideInfoHelper : CNSPrintInfoHelper.IPrintInfo
 {
     public void OnPrintClick() => LuaService.Framework?.PrintPopupShowCaseInfo();
 }

@@ -27,7 +27,15 @@ public abstract class BootComponent : Behaviour
         Boot.InitFramework(true);
     }
 
-    protected override void OnUpdate() => CulculateFps();
+    protected override void OnUpdate()
+    {
+        CulculateFps();
+        HideAndroidButtons.OnBootUpdate();
+    }
+
+    protected override void OnFocus(bool focused) => HideAndroidButtons.OnBootApplicationFocus(focused);
+
+    protected override void OnDestroyed() => HideAndroidButtons.OnBootDestroy();
 
     protected override void OnLateUpdate()
     {
@@ -65,6 +73,7 @@ public abstract class BootComponent : Behaviour
     {
         HalcyxReportor.AddCrashMessage("-- BootBridge Start --");
         Application.TargetFrameRate = FrameRate;
+        HideAndroidButtons.OnBootStart();
     }
 
     protected static void CreateLayers()

@@ -21,7 +21,7 @@ internal sealed class UnattendedRun
         // TODO(Update): UpdateService.GetInstance().ChangeHalcyxServer(HalcyxServerType.TestEnvA);
         Preferences.SetString(BootFlow.GuidedKey, "guided");
         NewbieGuideService.GetInstance().EnableGuide = false;
-        // TODO(Render): SystemSetting.IsGmVisible = true;
+        SystemSetting.IsGmVisible = true;
         Boot.EnableSnakeTrack = false;
 
         // TODO(DevTools): var run = new UnattendedRun(); AutoTest.EventService.addEventListener(EventEnum.FirstEnterHall, _ => run.OnFirstEnterHall()), and AllParserComplete likewise.
@@ -29,12 +29,12 @@ internal sealed class UnattendedRun
 
     public void OnFirstEnterHall()
     {
-        // TODO(Render): if (CapturesProfile) SystemSetting.StartCaptureProfileData(CaptureName);
+        if (CapturesProfile) SystemSetting.StartCaptureProfileData(CaptureName);
     }
 
     public void OnAllParserComplete()
     {
-        // TODO(Render): if (CapturesProfile) SystemSetting.StopCaptureProfileData();
+        if (CapturesProfile) SystemSetting.StopCaptureProfileData();
         FileManager.WriteFile(
             FileManager.GetCachePath($"{ProfileFolder}/profileStatus.txt"),
             [.. "finish"u8],

@@ -19,8 +19,14 @@ public sealed partial class HalcyxService
             Log.LogE(png.Length > 0 ? "Not implements for android." : "Encode png failed.");
     }
 
-    // TODO(Render): public Texture2D? GetCutSceneTexture(float scale, Camera camera, int depth, int format): GfxService.CaptureSynchronous
-    // (null gives null), ReadBack() the render texture, then GfxService.ReleaseRenderTexture.
+    /// <summary>What a camera sees, or with null the whole screen, as a picture to share.</summary>
+    public Texture2D GetCutSceneTexture(float scale, Camera? camera, int depth, int format)
+    {
+        var capture = GfxService.GetInstance().CaptureSynchronous(scale, camera, depth, format);
+        var picture = capture.ReadBack();
+        GfxService.GetInstance().ReleaseRenderTexture(capture);
+        return picture;
+    }
 
     /// <summary>Renders <paramref name="camera"/> over <paramref name="mainCamera"/>, and copies a part of the picture.</summary>
     public Texture2D CaptureCamera(Camera camera, Rect rect, Camera? mainCamera = null)

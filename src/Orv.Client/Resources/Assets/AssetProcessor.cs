@@ -129,12 +129,12 @@ public static class AssetProcessor
     }
 
     private static int DeviceLod() =>
-        DeviceQuality.AutoDeviceLevel switch
+        SystemSetting.AutoDeviceLevel switch
         {
-            _ when DeviceQuality.IsLowEnergyMode => 3,
-            DeviceQuality.VeryPoor => 4,
-            DeviceQuality.Lowend => 2,
-            DeviceQuality.Mediumend or DeviceQuality.Highend => 1,
+            _ when SystemSetting.IsLowEnergyMode => 3,
+            SystemSetting.DeviceLevel.VeryPoor => 4,
+            SystemSetting.DeviceLevel.Lowend => 2,
+            SystemSetting.DeviceLevel.Mediumend or SystemSetting.DeviceLevel.Highend => 1,
             _ => 3,
         };
 
@@ -189,7 +189,7 @@ public static class AssetProcessor
                 model.Render = root.GetComponentsInChildren<Renderer>(includeInactive: true);
                 model.RenderEnable = Array.ConvertAll(model.Render, static renderer => renderer.Enabled);
                 model.AnimationCpt = root.GetComponentInChildren<ClipPlayer>();
-                // TODO(UI/Widgets): model.Adapter = root.GetComponent<UIMaterialAdapter>() ?? root.AddComponent<CharacterRenderAdapter>();
+                model.Adapter = root.GetComponent<UIMaterialAdapter>() ?? root.AddComponent<CharacterRenderAdapter>();
                 break;
             case SpineAsset spine:
                 spine.RendererCpt = root.GetComponent<MeshRenderer>();

@@ -8,7 +8,7 @@ public sealed partial class AsynchronousLoader
     private const int MaxEvaluateBusyCount = 1;
 
     private readonly TimeSpan _standardDeltaTime = TimeSpan.FromMilliseconds(
-        DeviceQuality.AutoDeviceLevel <= DeviceQuality.Lowend ? 50 : 1000.0 / 27
+        SystemSetting.AutoDeviceLevel <= SystemSetting.DeviceLevel.Lowend ? 50 : 1000.0 / 27
     );
     private readonly List<BundleRequest> _bundleRequests = [];
     private readonly CMList<AssetData> _associateAssetData = new();

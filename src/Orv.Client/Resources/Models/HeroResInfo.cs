@@ -98,10 +98,10 @@ public sealed class HeroResInfo : DataAsset
         if (Boot.ForceLOD >= 0 && IfListed(WithLod(Boot.ForceLOD)) is { } forced)
             return forced;
 
-        var level = DeviceQuality.AutoDeviceLevel - (hall ? 0 : 1);
-        return level >= DeviceQuality.Highend
+        var level = SystemSetting.AutoDeviceLevel - (hall ? 0 : 1);
+        return level >= SystemSetting.DeviceLevel.Highend
             ? PrefabPath
-            : IfListed(WithLod(level <= DeviceQuality.VeryPoor ? 4 : 2)) ?? PrefabPath;
+            : IfListed(WithLod(level <= SystemSetting.DeviceLevel.VeryPoor ? 4 : 2)) ?? PrefabPath;
     }
 
     /// <summary>The path of a level of detail, whether or not it exists.</summary>

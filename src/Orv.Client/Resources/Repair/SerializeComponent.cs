@@ -106,7 +106,6 @@ public sealed class SerializeComponent : Component
     {
         if (data.ComponentData is not { } names)
             Log.LogE("SerializeComponent.Deserialize_Component_PrefabLightmapData : invalid data - {0}", Name);
-        // TODO(Render): PrefabLightmapData implements ILightmapHolder.
         else if (data.TargetComponent is not ILightmapHolder target)
             Log.LogE("SerializeComponent.Deserialize_Component_PrefabLightmapData : invalid component - {0}", Name);
         else if (target.GetLightmaps() is not { } lightmaps || lightmaps.Length != names.Length)

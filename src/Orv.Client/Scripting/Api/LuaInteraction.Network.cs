@@ -76,7 +76,7 @@ public static partial class LuaInteraction
     public static void LoginedIn(int logicWorldId, int[]? memLimits)
     {
         HalcyxService.GetInstance().LogicWorldID = logicWorldId;
-        // TODO(Render): SystemSetting.MemGcLimits = memLimits;
+        SystemSetting.MemGcLimits = memLimits;
     }
 
     /// <summary>The address's first four bytes, the first lowest.</summary>

@@ -29,7 +29,7 @@ public static partial class LuaInteraction
 
     public static DataService GetDataService() => DataService.GetInstance();
 
-    // TODO(Render): public static AudioService GetAudioService() => AudioService.GetInstance();
+    public static AudioService GetAudioService() => AudioService.GetInstance();
 
     public static HalcyxService GetHalcyxService() => HalcyxService.GetInstance();
 
@@ -45,7 +45,7 @@ public static partial class LuaInteraction
 
     // TODO(UI/Framework/Chat): public static HyperLinkService GetHyperLinkService() => HyperLinkService.GetInstance();
 
-    // TODO(Render): public static GfxService GetGfxService() => GfxService.GetInstance();
+    public static GfxService GetGfxService() => GfxService.GetInstance();
 
     // TODO(UI/Widgets/Pictures): public static NetTextureLoader GetNetTextureLoader() => NetTextureLoader.GetInstance();
 

@@ -16,7 +16,7 @@ public sealed partial class LuaFramework
     public void Initialize(LuaEnv lua)
     {
         _scripts = new Bindings(lua);
-        // TODO(DevTools): CNSPrintInfoHelper.printPopupShowInfo = new PrintNewbieGuideInfoHelper();
+        CNSPrintInfoHelper.printPopupShowInfo = new PrintNewbieGuideInfoHelper();
         LuaSchedule.GetInstance().Initialize(lua);
         LuaEvent.GetInstance().Initialize(lua);
         LuaBehaviourBridge.GetInstance().Initialize(lua);

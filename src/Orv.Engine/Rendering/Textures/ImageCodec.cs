@@ -12,7 +12,7 @@ internal static class ImageCodec
     // Files come from the network, and a tiny one can claim any size.
     private const int MaxSide = 8192;
 
-    public static DecodedImage? Decode(ReadOnlySpan<byte> file)
+    public static unsafe DecodedImage? Decode(ReadOnlySpan<byte> file, int frame = 0)
     {
         if (file.IsEmpty)
             return null;
@@ -26,8 +26,12 @@ internal static class ImageCodec
             return null;
 
         var pixels = new byte[width * height * 4];
-        if (codec.GetPixels(Layout(width, height, SKAlphaType.Unpremul), pixels) != SKCodecResult.Success)
-            return null;
+        fixed (byte* start = pixels)
+        {
+            var layout = Layout(width, height, SKAlphaType.Unpremul);
+            if (codec.GetPixels(layout, (nint)start, new SKCodecOptions(frame)) != SKCodecResult.Success)
+                return null;
+        }
 
         FlipRows(pixels, width * 4);
         return new DecodedImage(width, height, pixels);

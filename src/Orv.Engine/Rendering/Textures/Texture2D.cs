@@ -49,10 +49,10 @@ public sealed class Texture2D : Texture
         return texture;
     }
 
-    /// <summary>Decodes a PNG, a JPEG or the first frame of a GIF; null if the bytes are none of those.</summary>
-    public static Texture2D? Decode(ReadOnlySpan<byte> file, bool mipmaps = false)
+    /// <summary>Decodes a PNG, a JPEG or a frame of a GIF; null if the bytes are none of those.</summary>
+    public static Texture2D? Decode(ReadOnlySpan<byte> file, bool mipmaps = false, int frame = 0)
     {
-        if (ImageCodec.Decode(file) is not { } image)
+        if (ImageCodec.Decode(file, frame) is not { } image)
             return null;
 
         var texture = new Texture2D(1, 1, mipmaps: mipmaps);

@@ -1,0 +1,2 @@
+@shader Custom/capture
+@include _Picture.glsl

@@ -1,0 +1,4 @@
+@include UnlitTexture.shader
+@shader Unlit/Texture (Circle Clip)
+@property _CircleArea vector 0 0 1000000 0
+@define CLIP_CIRCLE

@@ -1,0 +1,4 @@
+@include UnlitTransparent.shader
+@shader Unlit/Transparent (Clip)
+@property _Area vector 0 0 1000 1000
+@define CLIP_RECTANGLE
