@@ -104,7 +104,8 @@ public static partial class Boot
 
     private static void CreateCommon()
     {
-        if (!SystemSetting.IsValidate()) SystemSetting.GetInstance().Initialize();
+        if (!SystemSetting.IsValidate())
+            SystemSetting.GetInstance().Initialize();
         DynamicShadow.InitDefaultGlobalVariables();
         GameLayers.Define();
         EngineRandom.Seed(unchecked((int)Time.LocalNow.Ticks));

@@ -42,7 +42,10 @@ public static class GifHelper
             return null;
 
         var entry = ColorTableOffset + 3 * file[BackgroundIndexOffset];
-        var color = entry < tableEnd ? new Color32(file[entry], file[entry + 1], file[entry + 2], 255) : new Color32(0, 0, 0, 255);
+        var color =
+            entry < tableEnd
+                ? new Color32(file[entry], file[entry + 1], file[entry + 2], 255)
+                : new Color32(0, 0, 0, 255);
         return FirstFrameIsTransparent(file[tableEnd..]) ? color with { a = 0 } : color;
     }
 

@@ -5,9 +5,11 @@ public abstract record AkCallbackInfo(uint PlayingId);
 
 public record AkEventCallbackInfo(uint PlayingId, uint EventId) : AkCallbackInfo(PlayingId);
 
-public sealed record AkMarkerCallbackInfo(uint PlayingId, uint EventId, string Label) : AkEventCallbackInfo(PlayingId, EventId);
+public sealed record AkMarkerCallbackInfo(uint PlayingId, uint EventId, string Label)
+    : AkEventCallbackInfo(PlayingId, EventId);
 
-public sealed record AkDurationCallbackInfo(uint PlayingId, uint EventId, float Milliseconds) : AkEventCallbackInfo(PlayingId, EventId);
+public sealed record AkDurationCallbackInfo(uint PlayingId, uint EventId, float Milliseconds)
+    : AkEventCallbackInfo(PlayingId, EventId);
 
 public sealed record AkMIDIEventCallbackInfo(uint PlayingId, uint EventId) : AkEventCallbackInfo(PlayingId, EventId);
 

@@ -42,11 +42,16 @@ public static class AkSoundEngine
     }
 
     /// <summary>The mixer has one pair of ears, so only the first counts.</summary>
-    public static void SetDefaultListeners(params ReadOnlySpan<ulong> ids) => Running?.ListenerId = ids.IsEmpty ? null : ids[0];
+    public static void SetDefaultListeners(params ReadOnlySpan<ulong> ids) =>
+        Running?.ListenerId = ids.IsEmpty ? null : ids[0];
 
     /// <returns>The playing id; 0 if no loaded bank has the event, or the object is not registered.</returns>
-    public static uint PostEvent(string eventName, ulong objectId, uint flags, AkCallbackManager.EventCallbackPackage? package) =>
-        Running?.Post(eventName, objectId, package is null ? 0 : (AkCallbackType)flags) ?? 0;
+    public static uint PostEvent(
+        string eventName,
+        ulong objectId,
+        uint flags,
+        AkCallbackManager.EventCallbackPackage? package
+    ) => Running?.Post(eventName, objectId, package is null ? 0 : (AkCallbackType)flags) ?? 0;
 
     public static void StopPlayingID(uint playingId, int milliseconds, AkCurveInterpolation curve) =>
         Running?.Stop(playing => playing.Id == playingId, milliseconds / 1000f);

@@ -46,7 +46,9 @@ public sealed class CompiledContent
             .. PackFiles(PackagePaths.BaseFolder, ResourcePackConfig.PATH),
             .. Scripts.Select(script => new ReleaseFile($"{ScriptFolder}/{script.Name}.lua", script.Code)),
             .. LanguageFile(),
-            .. BankCompiler.Compile(Path.Combine(folder, "Audio")).Select(bank => new ReleaseFile(BankFolder + bank.Path, bank.Bytes)),
+            .. BankCompiler
+                .Compile(Path.Combine(folder, "Audio"))
+                .Select(bank => new ReleaseFile(BankFolder + bank.Path, bank.Bytes)),
         ];
         ApplicationVersion = new ResourceVersion(Version.Parse(_settings.Version), DeriveBuild());
     }

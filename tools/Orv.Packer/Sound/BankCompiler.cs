@@ -11,13 +11,20 @@ public static class BankCompiler
 {
     private const string Suffix = ".bank.yaml";
 
-    private static readonly IDeserializer Yaml = new DeserializerBuilder().WithNamingConvention(CamelCaseNamingConvention.Instance).Build();
+    private static readonly IDeserializer Yaml = new DeserializerBuilder()
+        .WithNamingConvention(CamelCaseNamingConvention.Instance)
+        .Build();
 
     /// <summary>Each bank's path below the folder, and its bytes. A sub-folder holds the banks of a sound language.</summary>
     public static IEnumerable<(string Path, byte[] Bytes)> Compile(string folder) =>
-        from file in Directory.Exists(folder) ? Directory.GetFiles(folder, "*" + Suffix, SearchOption.AllDirectories) : []
+        from file in Directory.Exists(folder)
+            ? Directory.GetFiles(folder, "*" + Suffix, SearchOption.AllDirectories)
+            : []
         orderby file
-        select (Path.GetRelativePath(folder, file)[..^Suffix.Length].Replace('\\', '/') + SoundBank.Extension, CompileFile(file));
+        select (
+            Path.GetRelativePath(folder, file)[..^Suffix.Length].Replace('\\', '/') + SoundBank.Extension,
+            CompileFile(file)
+        );
 
     public static void CompileTo(string folder, string destination)
     {
@@ -34,7 +41,11 @@ public static class BankCompiler
         try
         {
             var bank = Yaml.Deserialize<SoundBank?>(File.ReadAllText(file)) ?? new SoundBank();
-            if (bank.Events.SelectMany(played => played.Cues).Any(cue => cue.Type is AkCallbackType.AK_EndOfEvent or AkCallbackType.AK_Duration))
+            if (
+                bank
+                    .Events.SelectMany(played => played.Cues)
+                    .Any(cue => cue.Type is AkCallbackType.AK_EndOfEvent or AkCallbackType.AK_Duration)
+            )
                 throw new InvalidDataException("The end and the duration of an event are reported without a cue.");
             return bank.Write(sound => ReadSound(Path.Combine(file, "..", sound)));
         }
@@ -51,6 +62,8 @@ public static class BankCompiler
     private static byte[] ReadSound(string path)
     {
         var bytes = File.ReadAllBytes(Path.GetFullPath(path));
-        return SoundClip.TryFromFile(bytes, out _) ? bytes : throw new InvalidDataException($"'{Path.GetFileName(path)}' is not a sound that can be played.");
+        return SoundClip.TryFromFile(bytes, out _)
+            ? bytes
+            : throw new InvalidDataException($"'{Path.GetFileName(path)}' is not a sound that can be played.");
     }
 }

@@ -37,7 +37,8 @@ public sealed class LevelEditorBoot : BootComponent
         StartCrashReporting();
         BeginStart();
         CreateLayers();
-        SystemSetting.IsForceDeviceLevel = true; SystemSetting.ForceDeviceLevel = SystemSetting.DeviceLevel.Highend;
+        SystemSetting.IsForceDeviceLevel = true;
+        SystemSetting.ForceDeviceLevel = SystemSetting.DeviceLevel.Highend;
         OpenInput();
         RecordScreen();
         AssetService.GetInstance().StartPreloadAfterUpdate(true, LuaComplete, null);

@@ -29,12 +29,14 @@ internal sealed class UnattendedRun
 
     public void OnFirstEnterHall()
     {
-        if (CapturesProfile) SystemSetting.StartCaptureProfileData(CaptureName);
+        if (CapturesProfile)
+            SystemSetting.StartCaptureProfileData(CaptureName);
     }
 
     public void OnAllParserComplete()
     {
-        if (CapturesProfile) SystemSetting.StopCaptureProfileData();
+        if (CapturesProfile)
+            SystemSetting.StopCaptureProfileData();
         FileManager.WriteFile(
             FileManager.GetCachePath($"{ProfileFolder}/profileStatus.txt"),
             [.. "finish"u8],

@@ -40,7 +40,8 @@ public sealed class AudioBankManager
         }
     }
 
-    public int FindData(string name) => _banks.FindIndex(bank => bank.Name.Equals(name, StringComparison.OrdinalIgnoreCase));
+    public int FindData(string name) =>
+        _banks.FindIndex(bank => bank.Name.Equals(name, StringComparison.OrdinalIgnoreCase));
 
     public void UnloadAllBank()
     {

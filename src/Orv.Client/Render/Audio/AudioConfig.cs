@@ -56,7 +56,9 @@ public sealed class AudioConfig
         if (_languageMap.TryGetValue(ReleaseVersionInfoDefine.DefaultLanguage, out language))
             Log.LogE("AudioConfig.GetWwiseLanguage - use default: " + language);
         else
-            Log.LogE("AudioConfig.GetWwiseLanguage - default language not found! " + ReleaseVersionInfoDefine.DefaultLanguage);
+            Log.LogE(
+                "AudioConfig.GetWwiseLanguage - default language not found! " + ReleaseVersionInfoDefine.DefaultLanguage
+            );
         return language;
     }
 }

@@ -8,7 +8,8 @@ public sealed class AudioConfigData : DataAsset
     public string[] BankName = [];
     public string[] EventName = [];
 
-    public void Translate(Dictionary<string, string> dictionary) => EventBankData.AddPairs(dictionary, EventName, BankName);
+    public void Translate(Dictionary<string, string> dictionary) =>
+        EventBankData.AddPairs(dictionary, EventName, BankName);
 }
 
 /// <summary>The audio configuration of a region with several languages. The three arrays run in step.</summary>
@@ -19,10 +20,17 @@ public sealed class AudioConfigDataInternational : DataAsset
     public string[] Languages = [];
     public string[] LanguagesWwise = [];
 
-    public void Translate(Dictionary<string, string> dictionary, Dictionary<string, string> languageMap, string language)
+    public void Translate(
+        Dictionary<string, string> dictionary,
+        Dictionary<string, string> languageMap,
+        string language
+    )
     {
         translateByData(dictionary, NormalData);
-        var index = Array.FindLastIndex(Languages, code => string.Equals(code, language, StringComparison.InvariantCultureIgnoreCase));
+        var index = Array.FindLastIndex(
+            Languages,
+            code => string.Equals(code, language, StringComparison.InvariantCultureIgnoreCase)
+        );
         if (MultiLanguageData.ElementAtOrDefault(index) is { } overrides)
             translateByData(dictionary, overrides);
 

@@ -17,7 +17,13 @@ public sealed partial class AudioService
     /// <param name="emitGo">Where the sound comes from.</param>
     /// <param name="emitMove">Whether the sound follows that object.</param>
     /// <returns>The playing id; 0 on failure.</returns>
-    public uint PostEvent(string? eventName, uint callbackType = 0, OnCallbackDelegate? callback = null, SceneObject? emitGo = null, bool emitMove = false)
+    public uint PostEvent(
+        string? eventName,
+        uint callbackType = 0,
+        OnCallbackDelegate? callback = null,
+        SceneObject? emitGo = null,
+        bool emitMove = false
+    )
     {
         if (string.IsNullOrEmpty(eventName))
         {
@@ -31,7 +37,10 @@ public sealed partial class AudioService
         }
 
         CookieData? cookie = null;
-        if (_config.GetBankName(eventName) is { Length: > 0 } bank && !bank.Equals(ControlBank, StringComparison.OrdinalIgnoreCase))
+        if (
+            _config.GetBankName(eventName) is { Length: > 0 } bank
+            && !bank.Equals(ControlBank, StringComparison.OrdinalIgnoreCase)
+        )
         {
             if (!_bankManager.LoadBank(bank))
             {

@@ -189,7 +189,11 @@ public sealed partial class AudioService : MonoSingleton<AudioService>
     {
         var result = AkSoundEngine.LoadBank(name, out _);
         if (result != AKRESULT.AK_Success)
-            Log.LogE("AudioService.InitEngine : Failed load {0} with result - {1}", Path.ChangeExtension(name, SoundBank.Extension), result);
+            Log.LogE(
+                "AudioService.InitEngine : Failed load {0} with result - {1}",
+                Path.ChangeExtension(name, SoundBank.Extension),
+                result
+            );
         return result == AKRESULT.AK_Success;
     }
 

@@ -3,7 +3,10 @@ namespace Orv.Client.Render;
 /// <summary>The bank and event of each standard button sound.</summary>
 public static class AudioUIConfig
 {
-    public static readonly Data[] Datas = Array.ConvertAll(Enum.GetValues<AudioUIEvent.AudioEvent>(), sound => new Data(sound, "Button", "Button_Ding_play"));
+    public static readonly Data[] Datas = Array.ConvertAll(
+        Enum.GetValues<AudioUIEvent.AudioEvent>(),
+        sound => new Data(sound, "Button", "Button_Ding_play")
+    );
 
     public static string? GetBankName(AudioUIEvent.AudioEvent audioEvent) => Find(audioEvent)?.BankName;
 

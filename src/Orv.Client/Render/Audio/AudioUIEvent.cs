@@ -29,5 +29,6 @@ public sealed class AudioUIEvent : Behaviour
 
     protected override void OnCreated() => LookUp();
 
-    private void LookUp() => (BankName, EventName) = (AudioUIConfig.GetBankName(PostAudioEvent), AudioUIConfig.GetEventName(PostAudioEvent));
+    private void LookUp() =>
+        (BankName, EventName) = (AudioUIConfig.GetBankName(PostAudioEvent), AudioUIConfig.GetEventName(PostAudioEvent));
 }

@@ -11,13 +11,23 @@ public sealed class AurixEffect : Behaviour, IImageEffect
     public Texture? noiseTex;
 
     /// <summary>Blur radii, in texels of the quarter-size textures.</summary>
-    public float innerSize = 0.5f, outerSize = 2.5f;
+    public float innerSize = 0.5f,
+        outerSize = 2.5f;
     public int OuterBlurCount = 1;
-    public AurixChannel channel0 = new(), channel1 = new(), channel2 = new(), channel3 = new();
-    public AurixChannel channel4 = new(), channel5 = new(), channel6 = new(), channel7 = new();
-    public float NoiseTilingX = 8, NoiseTilingY = 2;
-    public float NoiseSpeedX, NoiseSpeedY = -0.3f;
-    public float NoiseStrengthX = 0.05f, NoiseStrengthY = 0.05f;
+    public AurixChannel channel0 = new(),
+        channel1 = new(),
+        channel2 = new(),
+        channel3 = new();
+    public AurixChannel channel4 = new(),
+        channel5 = new(),
+        channel6 = new(),
+        channel7 = new();
+    public float NoiseTilingX = 8,
+        NoiseTilingY = 2;
+    public float NoiseSpeedX,
+        NoiseSpeedY = -0.3f;
+    public float NoiseStrengthX = 0.05f,
+        NoiseStrengthY = 0.05f;
     public float NoiseOffsetX = 0.5f;
 
     private const int SlotsPerRound = 4;
@@ -27,7 +37,9 @@ public sealed class AurixEffect : Behaviour, IImageEffect
     private static readonly ShaderProperty[] BlurTextures = Numbered("_BlurTex", 0, 3);
     private static readonly ShaderProperty[] OuterColors = Numbered("_OuterColor", 0, SlotsPerRound);
     private static readonly ShaderProperty[] InnerColors = Numbered("_InnerColor", 0, SlotsPerRound);
-    private static readonly ShaderProperty NoiseMotion = "_Params1", NoiseShape = "_Params2", NoiseTexture = "_NoiseTex";
+    private static readonly ShaderProperty NoiseMotion = "_Params1",
+        NoiseShape = "_Params2",
+        NoiseTexture = "_NoiseTex";
 
     private Materials? mats;
     private bool _hasLoadedShaders;
@@ -38,7 +50,10 @@ public sealed class AurixEffect : Behaviour, IImageEffect
             return;
 
         _hasLoadedShaders = true;
-        var loaded = Array.ConvertAll(["", "_downsample", "_blur", "_blend", "_blend2"], (string stage) => loadShader("orv/post/aurix" + stage));
+        var loaded = Array.ConvertAll(
+            ["", "_downsample", "_blur", "_blend", "_blend2"],
+            (string stage) => loadShader("orv/post/aurix" + stage)
+        );
         if (loaded is [{ } aura, { } downsample, { } blur, { } blend, { } secondBlend])
             mats = new Materials(aura, downsample, blur, blend, secondBlend);
         noiseTex = noiseTex.OrNull() ?? BuiltInResources.Load<Texture2D>("Shaders/post/aurix/noise");
@@ -67,7 +82,9 @@ public sealed class AurixEffect : Behaviour, IImageEffect
         if (mats is null)
             return;
 
-        RenderTexture inner = QuarterOf(source), stirred = QuarterOf(source), outer = QuarterOf(source);
+        RenderTexture inner = QuarterOf(source),
+            stirred = QuarterOf(source),
+            outer = QuarterOf(source);
         ExtractMasks(mats.Downsample, source, inner, startChannelIndex);
         BlurInto(inner, from: inner, by: stirred, innerSize);
         if (OuterBlurCount <= 0)
@@ -95,7 +112,17 @@ public sealed class AurixEffect : Behaviour, IImageEffect
     /// <summary>Gives the material the colours of four slots.</summary>
     public void SetBlendParams(Material m, int startChannelIndex)
     {
-        ReadOnlySpan<AurixChannel> channels = [channel0, channel1, channel2, channel3, channel4, channel5, channel6, channel7];
+        ReadOnlySpan<AurixChannel> channels =
+        [
+            channel0,
+            channel1,
+            channel2,
+            channel3,
+            channel4,
+            channel5,
+            channel6,
+            channel7,
+        ];
         for (var i = 0; i < SlotsPerRound; i++)
         {
             var colors = channels[AurixChannelInfo.ChannelAt(startChannelIndex + i)];
@@ -106,13 +133,18 @@ public sealed class AurixEffect : Behaviour, IImageEffect
 
     protected override void OnDestroyed()
     {
-        foreach (var material in (ReadOnlySpan<Material?>)[mats?.Aura, mats?.Downsample, mats?.Blur, mats?.Blend, mats?.SecondBlend])
+        foreach (
+            var material in (ReadOnlySpan<Material?>)
+                [mats?.Aura, mats?.Downsample, mats?.Blur, mats?.Blend, mats?.SecondBlend]
+        )
             Destroy(material);
     }
 
-    private static ShaderProperty[] Numbered(string name, int first, int count) => [.. Enumerable.Range(first, count).Select(number => (ShaderProperty)(name + number))];
+    private static ShaderProperty[] Numbered(string name, int first, int count) =>
+        [.. Enumerable.Range(first, count).Select(number => (ShaderProperty)(name + number))];
 
-    private static RenderTexture QuarterOf(RenderTexture image) => RenderTexture.GetTemporary(image.Width >> 2, image.Height >> 2);
+    private static RenderTexture QuarterOf(RenderTexture image) =>
+        RenderTexture.GetTemporary(image.Width >> 2, image.Height >> 2);
 
     private static void ExtractMasks(Material downsample, RenderTexture image, RenderTexture masks, int firstSlot)
     {
@@ -141,5 +173,11 @@ public sealed class AurixEffect : Behaviour, IImageEffect
         Graphics.Blit(masks, stirred, aura);
     }
 
-    private sealed record Materials(Material Aura, Material Downsample, Material Blur, Material Blend, Material SecondBlend);
+    private sealed record Materials(
+        Material Aura,
+        Material Downsample,
+        Material Blur,
+        Material Blend,
+        Material SecondBlend
+    );
 }

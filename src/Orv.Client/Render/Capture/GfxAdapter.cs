@@ -23,10 +23,16 @@ public sealed class GfxAdapter : Behaviour
     public Mesh? SetScreenMesh(Mesh? mesh) => Exchange(ScreenMeshFilter, quad => quad.Mesh, quad => quad.Mesh = mesh);
 
     /// <returns>The first material that was replaced.</returns>
-    public Material? SetScreenMaterial(Material? material) => Exchange(ScreenRender, screen => screen.SharedMaterial, screen => screen.SharedMaterial = material);
+    public Material? SetScreenMaterial(Material? material) =>
+        Exchange(ScreenRender, screen => screen.SharedMaterial, screen => screen.SharedMaterial = material);
 
     /// <returns>The first texture that was replaced.</returns>
-    public Texture? SetScreenTexture(Texture? texture) => Exchange(ScreenRender, screen => screen.SharedMaterial?.MainTexture, screen => screen.SharedMaterial?.MainTexture = texture);
+    public Texture? SetScreenTexture(Texture? texture) =>
+        Exchange(
+            ScreenRender,
+            screen => screen.SharedMaterial?.MainTexture,
+            screen => screen.SharedMaterial?.MainTexture = texture
+        );
 
     public void SetScale(Vector3 scale)
     {

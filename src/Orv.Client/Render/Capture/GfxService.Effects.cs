@@ -89,7 +89,10 @@ public sealed partial class GfxService
 
         var capture = CaptureSynchronous(scale, camera, depth, format);
         var asset = Load(path, LifeType.GameState, _root?.Transform);
-        if (asset?.RootGo?.GetComponent<GfxAdapter>() is not { } adapter || UICamera.FindCameraForLayer(adapter.SceneObject.Layer)?.GetComponent<Camera>() is not { } view)
+        if (
+            asset?.RootGo?.GetComponent<GfxAdapter>() is not { } adapter
+            || UICamera.FindCameraForLayer(adapter.SceneObject.Layer)?.GetComponent<Camera>() is not { } view
+        )
         {
             Release(capture);
             Unload(asset);
@@ -141,7 +144,8 @@ public sealed partial class GfxService
 
     private static void Release(Texture? still) => GfxHelper.ReleaseRenderTexture(still as RenderTexture);
 
-    private static void FitToScreen(GfxAdapter adapter) => adapter.SetScale(new Vector3(2f * Screen.Width / Screen.Height, 2, 1));
+    private static void FitToScreen(GfxAdapter adapter) =>
+        adapter.SetScale(new Vector3(2f * Screen.Width / Screen.Height, 2, 1));
 
     private static void Show(BaseAsset? effect)
     {

@@ -34,11 +34,22 @@ public sealed partial class GfxService : Singleton<GfxService>
 
     /// <summary>Renders a camera, or with null the whole screen, into a new texture that the caller owns.</summary>
     public RenderTexture CaptureSynchronous(float scale, Camera? camera, int depth, int format) =>
-        CaptureSynchronous(camera, (int)(Screen.Width * scale), (int)(Screen.Height * scale), depth, (RenderTextureFormat)format);
+        CaptureSynchronous(
+            camera,
+            (int)(Screen.Width * scale),
+            (int)(Screen.Height * scale),
+            depth,
+            (RenderTextureFormat)format
+        );
 
     /// <inheritdoc cref="GfxHelper.CaptureSynchronous"/>
-    public RenderTexture CaptureSynchronous(Camera? camera, int width, int height, int depth, RenderTextureFormat format) =>
-        GfxHelper.CaptureSynchronous(camera, width, height, depth, format);
+    public RenderTexture CaptureSynchronous(
+        Camera? camera,
+        int width,
+        int height,
+        int depth,
+        RenderTextureFormat format
+    ) => GfxHelper.CaptureSynchronous(camera, width, height, depth, format);
 
     public void ReleaseRenderTexture(RenderTexture? rt) => GfxHelper.ReleaseRenderTexture(rt);
 

@@ -12,7 +12,9 @@ public static class MaterialLibrary
     {
         if (ShaderNameMaterial.TryGetValue(shaderName, out var known) && known.IsAlive())
             return known;
-        return ResourceService.FindShader(shaderName) is { IsSupported: true } shader ? ShaderNameMaterial[shaderName] = new Material(shader) : null;
+        return ResourceService.FindShader(shaderName) is { IsSupported: true } shader
+            ? ShaderNameMaterial[shaderName] = new Material(shader)
+            : null;
     }
 
     public static void Destroy()
@@ -23,5 +25,6 @@ public static class MaterialLibrary
     }
 
     /// <summary>A new material that the caller owns; null if the shader is missing.</summary>
-    internal static Material? Create(string shaderName) => ResourceService.FindShader(shaderName) is { } shader ? new Material(shader) : null;
+    internal static Material? Create(string shaderName) =>
+        ResourceService.FindShader(shaderName) is { } shader ? new Material(shader) : null;
 }

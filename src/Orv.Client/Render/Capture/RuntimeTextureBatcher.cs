@@ -15,7 +15,13 @@ public sealed class RuntimeTextureBatcher
     private RenderTexture? _combineHead;
 
     /// <summary>Starts afresh, with <paramref name="cuttingNum"/> cells to a row. The blue material is the player's own side's.</summary>
-    public void Prepare(int renderTextureWidth, int renderTextureHeight, int cuttingNum, string? headmatBluePath, string? headmatRedPath)
+    public void Prepare(
+        int renderTextureWidth,
+        int renderTextureHeight,
+        int cuttingNum,
+        string? headmatBluePath,
+        string? headmatRedPath
+    )
     {
         _size = (renderTextureWidth, renderTextureHeight);
         _cuttingNum = cuttingNum > 0 ? cuttingNum : DefaultCellsPerRow;
@@ -59,7 +65,11 @@ public sealed class RuntimeTextureBatcher
         using var target = Graphics.UseTarget(sheet);
         Graphics.PushMatrix();
         Graphics.LoadPixelMatrix(left: 0, right: sheet.Width, bottom: sheet.Height, top: 0);
-        Graphics.DrawTexture(new Rect(column * size, row * size, size, size), source, isSelf ? headmat_blue : headmat_red);
+        Graphics.DrawTexture(
+            new Rect(column * size, row * size, size, size),
+            source,
+            isSelf ? headmat_blue : headmat_red
+        );
         Graphics.PopMatrix();
     }
 
@@ -79,7 +89,8 @@ public sealed class RuntimeTextureBatcher
     }
 
     [MemberNotNull(nameof(_combineHead))]
-    public void CheckCombineTexture() => _combineHead = _combineHead.OrNull() ?? GfxHelper.CreateRenderTexture(_size.Width, _size.Height);
+    public void CheckCombineTexture() =>
+        _combineHead = _combineHead.OrNull() ?? GfxHelper.CreateRenderTexture(_size.Width, _size.Height);
 
     public void ClearCombineTexture()
     {

@@ -86,7 +86,9 @@ public sealed partial class CharacterRenderAdapter
         {
             var stick = Instantiate(template);
             stick.Name = "skeleton";
-            _skeCacheGOs.Add(Hang(stick, bone, rule.Offset * skeletonScale, rule.Length * skeletonScale, skeletonColor));
+            _skeCacheGOs.Add(
+                Hang(stick, bone, rule.Offset * skeletonScale, rule.Length * skeletonScale, skeletonColor)
+            );
         }
     }
 
@@ -104,7 +106,11 @@ public sealed partial class CharacterRenderAdapter
     {
         var place = proxy.Transform;
         place.SetParent(bone, keepWorldPose: false);
-        (place.LocalPosition, place.LocalRotation, place.LocalScale) = (new Vector3(offset, 0, 0), Quaternion.Identity, new Vector3(length, 1, 1));
+        (place.LocalPosition, place.LocalRotation, place.LocalScale) = (
+            new Vector3(offset, 0, 0),
+            Quaternion.Identity,
+            new Vector3(length, 1, 1)
+        );
 
         var block = new PropertyBlock();
         block.SetColor(TintColor, tint);
@@ -126,6 +132,7 @@ public sealed partial class CharacterRenderAdapter
     /// <summary>Where along its x axis a proxy sits on the bones whose name contains one of these words.</summary>
     private sealed record BoneRule(string[] Words, float Offset, float Length = 1)
     {
-        public bool Matches(string bone) => Array.Exists(Words, word => bone.Contains(word, StringComparison.OrdinalIgnoreCase));
+        public bool Matches(string bone) =>
+            Array.Exists(Words, word => bone.Contains(word, StringComparison.OrdinalIgnoreCase));
     }
 }

@@ -55,7 +55,9 @@ public sealed partial class CharacterRenderAdapter : IAssetLoadCallback
         foreach (var renderer in _render)
             renderer.OrNull()?.SharedMaterials = [];
         _loadingShellType = type;
-        AssetService.GetInstance().LoadAsyn(LoadPriority.ImmediateShow, this, AssetType.Primitive, ShellPath(type), LifeType.GameState);
+        AssetService
+            .GetInstance()
+            .LoadAsyn(LoadPriority.ImmediateShow, this, AssetType.Primitive, ShellPath(type), LifeType.GameState);
     }
 
     public void OnLoadAssetCompleted(string assetName, int result, CResource? resource)
@@ -90,7 +92,10 @@ public sealed partial class CharacterRenderAdapter : IAssetLoadCallback
     public void SetShellShader(int shelltype, MultiPassEffectType multishelltype)
     {
         CreateMaterialInstance();
-        using var asset = shelltype == NoShell ? default : new BorrowedAsset<ShellEffectInfo>(ShellPath(shelltype), LifeType.GameState);
+        using var asset =
+            shelltype == NoShell
+                ? default
+                : new BorrowedAsset<ShellEffectInfo>(ShellPath(shelltype), LifeType.GameState);
         var shell = asset.Content;
 
         DestroyShellMaterials();
@@ -108,7 +113,8 @@ public sealed partial class CharacterRenderAdapter : IAssetLoadCallback
     }
 
     /// <summary>Lays the ground shadow at the height at which the character stands now.</summary>
-    public void PlaceShadowPlane() => ApplyMaterialBlock(ShadowPlane, new Vector4(0, 1, 0, Transform.Position.y + ShadowLift));
+    public void PlaceShadowPlane() =>
+        ApplyMaterialBlock(ShadowPlane, new Vector4(0, 1, 0, Transform.Position.y + ShadowLift));
 
     private static string ShellPath(int type) => $"ShellEffect/{type}";
 
@@ -125,7 +131,10 @@ public sealed partial class CharacterRenderAdapter : IAssetLoadCallback
         if (shell?.CreateMaterial(basis) is { } covering)
         {
             Adopt(covering, basis);
-            materials = shell.isShellFX && basis is not null ? [.. own, covering] : [.. Enumerable.Repeat(covering, SubMeshCountOf(renderer))];
+            materials =
+                shell.isShellFX && basis is not null
+                    ? [.. own, covering]
+                    : [.. Enumerable.Repeat(covering, SubMeshCountOf(renderer))];
         }
 
         if (materials.Count == 0)

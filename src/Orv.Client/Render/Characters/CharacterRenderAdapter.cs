@@ -14,7 +14,9 @@ public sealed partial class CharacterRenderAdapter : UIMaterialAdapter
     private static readonly ShaderProperty PropertyName_BlendSrcAlpha = "_GBS_SrcAlphaBlend";
     private static readonly ShaderProperty PropertyName_Alpha = "_Alpha";
     private static readonly ShaderProperty PropertyName_ChangeColor = "_ChangeColor";
-    private static readonly ShaderProperty CustomMvp = "_CustomMVP", CustomMv = "_CustomMV", CustomEye = "_WorldSpaceCameraPosCustom";
+    private static readonly ShaderProperty CustomMvp = "_CustomMVP",
+        CustomMv = "_CustomMV",
+        CustomEye = "_WorldSpaceCameraPosCustom";
     private static readonly ShaderProperty[] ClipParameters = ["_ClipParameter0", "_ClipParameter1", "_ClipParameter2"];
     private static readonly string[] ClipTypeKeyword = ["", "CIRCLE", "TRIANGLE", "RECTANGLE", "PARALLELOGRAM"];
 
@@ -29,7 +31,10 @@ public sealed partial class CharacterRenderAdapter : UIMaterialAdapter
     /// <summary>Makes each renderer's first material its own, once, so that other characters keep their look.</summary>
     [MemberNotNull(nameof(_backupMaterial))]
     public void CreateMaterialInstance() =>
-        _backupMaterial ??= Array.ConvertAll(_render, static renderer => renderer.OrNull()?.Material is null ? [] : renderer.SharedMaterials);
+        _backupMaterial ??= Array.ConvertAll(
+            _render,
+            static renderer => renderer.OrNull()?.Material is null ? [] : renderer.SharedMaterials
+        );
 
     public override void SetRenderQueue(int renderQueue)
     {
@@ -55,7 +60,8 @@ public sealed partial class CharacterRenderAdapter : UIMaterialAdapter
         ApplyBlock();
     }
 
-    public void SetFloat(ShaderProperty specificColorAttr, float value) => ApplyMaterialBlock(specificColorAttr, new Vector4(value, 0, 0, 0));
+    public void SetFloat(ShaderProperty specificColorAttr, float value) =>
+        ApplyMaterialBlock(specificColorAttr, new Vector4(value, 0, 0, 0));
 
     public void SetColor(ShaderProperty specificColorAttr, Color color) => ApplyMaterialBlock(specificColorAttr, color);
 
@@ -111,7 +117,11 @@ public sealed partial class CharacterRenderAdapter : UIMaterialAdapter
 
     protected override void OnCreated()
     {
-        _render = [.. GetComponentsInChildren<SkinnedMeshRenderer>(includeInactive: true), .. GetComponentsInChildren<MeshRenderer>(includeInactive: true)];
+        _render =
+        [
+            .. GetComponentsInChildren<SkinnedMeshRenderer>(includeInactive: true),
+            .. GetComponentsInChildren<MeshRenderer>(includeInactive: true),
+        ];
         foreach (var particles in Boot.WpkSwitch ? GetComponentsInChildren<ParticleSystem>() : [])
             particles.SceneObject.SetActive(false);
     }
@@ -137,7 +147,9 @@ public sealed partial class CharacterRenderAdapter : UIMaterialAdapter
     }
 
     private IEnumerable<SceneObject> Faces() =>
-        _render.Where(renderer => renderer.OrNull() is SkinnedMeshRenderer { BlendShapeCount: > 0 }).Select(renderer => renderer.SceneObject);
+        _render
+            .Where(renderer => renderer.OrNull() is SkinnedMeshRenderer { BlendShapeCount: > 0 })
+            .Select(renderer => renderer.SceneObject);
 
     private void ApplyBlock()
     {
@@ -145,7 +157,8 @@ public sealed partial class CharacterRenderAdapter : UIMaterialAdapter
             renderer.OrNull()?.SetPropertyBlock(_matPropertyBlock);
     }
 
-    private void ApplyQueue(int queue) => ForEachMaterial(_renderQueue = queue, static (material, value) => material.RenderQueue = value);
+    private void ApplyQueue(int queue) =>
+        ForEachMaterial(_renderQueue = queue, static (material, value) => material.RenderQueue = value);
 
     private void SwitchClipKeyword(int type)
     {
@@ -156,7 +169,10 @@ public sealed partial class CharacterRenderAdapter : UIMaterialAdapter
     }
 
     private void SetKeyword(string keyword, bool enabled) =>
-        ForEachMaterial((keyword, enabled), static (material, change) => material.Keywords.Set(change.keyword, change.enabled));
+        ForEachMaterial(
+            (keyword, enabled),
+            static (material, change) => material.Keywords.Set(change.keyword, change.enabled)
+        );
 
     /// <summary>Reaches the materials being drawn, and the character's own while a shell stands in for them.</summary>
     private void ForEachMaterial<T>(T argument, Action<Material, T> change)

@@ -10,7 +10,9 @@ public sealed class UIClipLayoutWidget : UIWidget
     public int ClipType;
 
     /// <summary>For a triangle or a parallelogram: three corners, from the centre and in half widths.</summary>
-    public Vector4 Parameter0, Parameter1, Parameter2;
+    public Vector4 Parameter0,
+        Parameter1,
+        Parameter2;
 
     private UIMaterialAdapter[] _adapter = [];
     private int _lastRenderQueue = RenderQueues.FromShader;
@@ -87,7 +89,11 @@ public sealed class UIClipLayoutWidget : UIWidget
         return ClipType switch
         {
             UIMaterialAdapter.ClipTypeCircle => (new Vector4(center, half), Parameter1, Parameter2),
-            UIMaterialAdapter.ClipTypeRectangle => (new Vector4(center.x, center.y, half, (corners[1].y - corners[0].y) / 2), Parameter1, Parameter2),
+            UIMaterialAdapter.ClipTypeRectangle => (
+                new Vector4(center.x, center.y, half, (corners[1].y - corners[0].y) / 2),
+                Parameter1,
+                Parameter2
+            ),
             _ => (center + Scaled(Parameter0), Scaled(Parameter1 - Parameter0), Scaled(Parameter2 - Parameter0)),
         };
 

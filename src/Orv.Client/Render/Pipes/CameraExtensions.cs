@@ -22,7 +22,14 @@ internal static class CameraExtensions
     }
 
     /// <summary>Fills a texture with what <paramref name="view"/> sees of some layers, drawn with a replacement shader.</summary>
-    public static void RenderReplaced(this Camera helper, Camera view, int layers, Shader shader, Color background, RenderTexture target)
+    public static void RenderReplaced(
+        this Camera helper,
+        Camera view,
+        int layers,
+        Shader shader,
+        Color background,
+        RenderTexture target
+    )
     {
         helper.CopyFrom(view);
         (helper.Clear, helper.BackgroundColor, helper.CullingMask) = (CameraClear.SolidColor, background, layers);

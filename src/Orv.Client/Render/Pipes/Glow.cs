@@ -96,7 +96,8 @@ public sealed class Glow : Behaviour, ForwardRenderPipe, DeferredRenderPipe
     private void Build()
     {
         TearDown();
-        _glowCamera = Transform.Find("GlowCamera")?.SceneObject.GetOrAddComponent<Camera>() ?? this.AddHelperCamera("GlowCamera");
+        _glowCamera =
+            Transform.Find("GlowCamera")?.SceneObject.GetOrAddComponent<Camera>() ?? this.AddHelperCamera("GlowCamera");
         _glowCamera.Enabled = false;
         _objectShader = ResourceService.FindShader("Hidden/Glow/Object");
         _blurMaterial = MaterialLibrary.Create("Hidden/Glow/Blur");
@@ -116,8 +117,10 @@ public sealed class Glow : Behaviour, ForwardRenderPipe, DeferredRenderPipe
     /// <summary>A picture at a fraction of the screen's size, and the texture that blurring it needs.</summary>
     private sealed class Level(int divisor, int depthBits)
     {
-        public RenderTexture Picture { get; } = GfxHelper.CreateRenderTexture(Screen.Width / divisor, Screen.Height / divisor, depthBits);
-        public RenderTexture Work { get; } = GfxHelper.CreateRenderTexture(Screen.Width / divisor, Screen.Height / divisor);
+        public RenderTexture Picture { get; } =
+            GfxHelper.CreateRenderTexture(Screen.Width / divisor, Screen.Height / divisor, depthBits);
+        public RenderTexture Work { get; } =
+            GfxHelper.CreateRenderTexture(Screen.Width / divisor, Screen.Height / divisor);
 
         public void Release()
         {

@@ -20,10 +20,12 @@ public sealed class PostStack : Behaviour, IImageEffect
 
     public void RenderImage(RenderTexture source, RenderTexture? destination)
     {
-        if (!DisortantionEnable
+        if (
+            !DisortantionEnable
             || GetComponent<Camera>() is not { } view
             || ResourceService.FindShader("Hidden/Distortion/Offsets") is not { } offsetShader
-            || MaterialLibrary.GetMaterial("Hidden/Distortion/Apply") is not { } material)
+            || MaterialLibrary.GetMaterial("Hidden/Distortion/Apply") is not { } material
+        )
         {
             Graphics.Blit(source, destination);
             return;

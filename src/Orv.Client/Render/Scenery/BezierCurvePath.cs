@@ -21,7 +21,8 @@ public sealed class BezierCurvePath : Behaviour
         var progress = Scalar.Clamp01(SpeedCurve.Length > 0 ? SpeedCurve.Evaluate(time) : time) * segments;
         ended = progress >= segments;
         curveIndex = Math.Max(0, Math.Min((int)progress, segments - 1));
-        return Transform.Position + (ended ? Nodes[^1].Position : Between(Nodes[curveIndex], Nodes[curveIndex + 1], progress - curveIndex));
+        return Transform.Position
+            + (ended ? Nodes[^1].Position : Between(Nodes[curveIndex], Nodes[curveIndex + 1], progress - curveIndex));
     }
 
     private static Vector3 Between(Node from, Node to, float t)

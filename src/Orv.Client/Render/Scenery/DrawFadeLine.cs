@@ -71,7 +71,13 @@ public sealed class DrawFadeLine : Behaviour
         var tip = oriPos + speed * Math.Clamp(drawedTime, 0, Duration);
         var half = mLineNormal * (LineWidth * 0.5f);
         var toLocal = Transform.WorldToLocal;
-        mesh.Positions = [toLocal.MultiplyPoint(oriPos + half), toLocal.MultiplyPoint(oriPos - half), toLocal.MultiplyPoint(tip + half), toLocal.MultiplyPoint(tip - half)];
+        mesh.Positions =
+        [
+            toLocal.MultiplyPoint(oriPos + half),
+            toLocal.MultiplyPoint(oriPos - half),
+            toLocal.MultiplyPoint(tip + half),
+            toLocal.MultiplyPoint(tip - half),
+        ];
         mesh.Uvs = [new(0, 0), new(0, 1), new(1, 0), new(1, 1)];
         mesh.Triangles = Triangles;
     }

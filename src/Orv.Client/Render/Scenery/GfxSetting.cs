@@ -87,7 +87,10 @@ public sealed class GfxSetting : Behaviour
 
         // A density of 0 would hand the shaders an infinity.
         var thinness = Math.Clamp(1 / heightFogDensity, Least, float.MaxValue);
-        Shader.Globals.SetVector(HeightParams, new Vector4(heightFogBaseHeight, 1 / span, thinness, 1 / heightBaseRadius));
+        Shader.Globals.SetVector(
+            HeightParams,
+            new Vector4(heightFogBaseHeight, 1 / span, thinness, 1 / heightBaseRadius)
+        );
         Shader.Globals.SetColor(HeightColor, heightFogColor);
         Shader.Globals.SetVector(LightParams, new Vector4(1 / heightBaseFakeLightRadius, 0, 0, 0));
         Shader.Globals.SetColor(LightColor, heightFogLightColor);
@@ -97,7 +100,10 @@ public sealed class GfxSetting : Behaviour
     public void SetHeightFogParamPerFrame()
     {
         if (heightFogEnable)
-            Shader.Globals.SetVector(RadiusParams, new Vector4(HeightFogBase?.Position ?? Vector3.Zero, heightBaseRadiusDensity));
+            Shader.Globals.SetVector(
+                RadiusParams,
+                new Vector4(HeightFogBase?.Position ?? Vector3.Zero, heightBaseRadiusDensity)
+            );
     }
 
     protected override void OnEnabled()

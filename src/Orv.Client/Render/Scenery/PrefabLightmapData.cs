@@ -20,7 +20,10 @@ public sealed class PrefabLightmapData : Behaviour, ILightmapHolder
         foreach (var info in infos ?? [])
         {
             if (info.renderer.IsAlive())
-                (info.renderer.LightmapIndex, info.renderer.LightmapScaleOffset) = (lightmapOffsetIndex + info.lightmapIndex, info.lightmapTilingOffset);
+                (info.renderer.LightmapIndex, info.renderer.LightmapScaleOffset) = (
+                    lightmapOffsetIndex + info.lightmapIndex,
+                    info.lightmapTilingOffset
+                );
         }
     }
 

@@ -51,11 +51,21 @@ public sealed class SpineLinkExtension : Behaviour
         internal void Follow(Transform child, Bone bone, bool isMirrored)
         {
             if (LinkPosition)
-                child.LocalPosition = new Vector3(LinkPositionOffset.x + bone.WorldX, LinkPositionOffset.y + bone.WorldY, child.LocalPosition.z);
+                child.LocalPosition = new Vector3(
+                    LinkPositionOffset.x + bone.WorldX,
+                    LinkPositionOffset.y + bone.WorldY,
+                    child.LocalPosition.z
+                );
             if (LinkRotation)
-                child.LocalEulerAngles = child.LocalEulerAngles.WithZ((isMirrored ? -1 : 1) * (LinkRotationOffset + bone.WorldRotation));
+                child.LocalEulerAngles = child.LocalEulerAngles.WithZ(
+                    (isMirrored ? -1 : 1) * (LinkRotationOffset + bone.WorldRotation)
+                );
             if (LinkScale)
-                child.LocalScale = new Vector3(LinkScaleOffset.x * bone.WorldScaleX, LinkScaleOffset.y * bone.WorldScaleY, child.LocalScale.z);
+                child.LocalScale = new Vector3(
+                    LinkScaleOffset.x * bone.WorldScaleX,
+                    LinkScaleOffset.y * bone.WorldScaleY,
+                    child.LocalScale.z
+                );
         }
     }
 }

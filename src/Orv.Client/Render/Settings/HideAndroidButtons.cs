@@ -39,7 +39,9 @@ public static class HideAndroidButtons
     }
 
     public static void TurnImmersiveModeOn() =>
-        decorView?.SetSystemUiVisibility(SYSTEM_UI_FLAG_IMMERSIVE_STICKY | SYSTEM_UI_FLAG_FULLSCREEN | SYSTEM_UI_FLAG_HIDE_NAVIGATION);
+        decorView?.SetSystemUiVisibility(
+            SYSTEM_UI_FLAG_IMMERSIVE_STICKY | SYSTEM_UI_FLAG_FULLSCREEN | SYSTEM_UI_FLAG_HIDE_NAVIGATION
+        );
 
     private static void OnScreenResize() => _turnOn = true;
 

@@ -27,7 +27,12 @@ internal sealed class ProfileCapture : Behaviour
     }
 
     protected override void OnLateUpdate() =>
-        _file?.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{Time.FrameCount},{Time.UnscaledDelta * 1000:F2},{GC.GetTotalMemory(false)},{GC.CollectionCount(0)}"));
+        _file?.WriteLine(
+            string.Create(
+                CultureInfo.InvariantCulture,
+                $"{Time.FrameCount},{Time.UnscaledDelta * 1000:F2},{GC.GetTotalMemory(false)},{GC.CollectionCount(0)}"
+            )
+        );
 
     protected override void OnDestroyed() => _file?.Dispose();
 }

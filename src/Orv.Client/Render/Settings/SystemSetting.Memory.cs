@@ -16,7 +16,8 @@ public sealed partial class SystemSetting
 
     /// <summary>Whether the machine is short of memory, or the game uses more than its level allows.</summary>
     public static bool IsLowMemoryWarning =>
-        GetMemoryInfo(out _, out var available, out var threshold, out var used) && (available < threshold || used > MemoryLimit);
+        GetMemoryInfo(out _, out var available, out var threshold, out var used)
+        && (available < threshold || used > MemoryLimit);
 
     private static int MemoryLimit
     {
@@ -33,10 +34,16 @@ public sealed partial class SystemSetting
     public static int GetJVMHeapLimit() => _heapLimit;
 
     /// <summary>The machine's memory report, in megabytes. False if it is empty, short or not numeric.</summary>
-    public static bool GetMemoryInfo(out int totalMemory, out int availableMemory, out int thresholdMemory, out int totalPss)
+    public static bool GetMemoryInfo(
+        out int totalMemory,
+        out int availableMemory,
+        out int thresholdMemory,
+        out int totalPss
+    )
     {
         totalMemory = availableMemory = thresholdMemory = totalPss = 0;
-        return AndroidNativeHelper.HexmoorRequestAndroidMemoryInfo().Split(';') is [var total, var available, var threshold, var used, ..]
+        return AndroidNativeHelper.HexmoorRequestAndroidMemoryInfo().Split(';')
+                is [var total, var available, var threshold, var used, ..]
             && TryMegabytes(total, out totalMemory)
             && TryMegabytes(available, out availableMemory)
             && TryMegabytes(threshold, out thresholdMemory)
@@ -47,7 +54,9 @@ public sealed partial class SystemSetting
     public static void StartCaptureProfileData(string name)
     {
         StopCaptureProfileData();
-        _profileCapture = ProfileCapture.Start(Path.Combine(Application.PersistentDataPath, "profileData", Path.GetFileName(name)));
+        _profileCapture = ProfileCapture.Start(
+            Path.Combine(Application.PersistentDataPath, "profileData", Path.GetFileName(name))
+        );
     }
 
     public static void StopCaptureProfileData()

@@ -15,14 +15,25 @@ public sealed partial class SystemSetting : SimpleSingleton<SystemSetting>
     private const int Gigabyte = 1024;
     private const int ForcedHeight = 720;
 
-    private static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "swiftshader", "basic render", "null device"];
+    private static readonly string[] SoftwareRenderers =
+    [
+        "llvmpipe",
+        "softpipe",
+        "swiftshader",
+        "basic render",
+        "null device",
+    ];
 
     // By device level.
     private static readonly Profile[] Profiles =
     [
         new(MaxHeight: 540, ShaderDetail: 100, RenderFeature.None),
         new(MaxHeight: 720, ShaderDetail: 200, RenderFeature.RF_Shadow),
-        new(MaxHeight: 1080, ShaderDetail: 300, RenderFeature.RF_Shadow | RenderFeature.RF_Glow | RenderFeature.RF_Outline),
+        new(
+            MaxHeight: 1080,
+            ShaderDetail: 300,
+            RenderFeature.RF_Shadow | RenderFeature.RF_Glow | RenderFeature.RF_Outline
+        ),
         new(MaxHeight: int.MaxValue, ShaderDetail: int.MaxValue, RenderFeature.All),
     ];
 
@@ -115,9 +126,13 @@ public sealed partial class SystemSetting : SimpleSingleton<SystemSetting>
     {
         var device = Graphics.Device.Info.Name;
         IsEmulator = Array.Exists(SoftwareRenderers, name => device.Contains(name, StringComparison.OrdinalIgnoreCase));
-        DetectedLevel = IsEmulator ? DeviceLevel.Mediumend : LevelOf(SystemInfo.ProcessorCount, SystemInfo.MemoryMegabytes);
+        DetectedLevel = IsEmulator
+            ? DeviceLevel.Mediumend
+            : LevelOf(SystemInfo.ProcessorCount, SystemInfo.MemoryMegabytes);
         _heapLimit = AndroidNativeHelper.GetHeapSize();
-        _chosenFeatures = Preferences.Has(FeaturePreference) ? (RenderFeature)Preferences.GetInt(FeaturePreference) : null;
+        _chosenFeatures = Preferences.Has(FeaturePreference)
+            ? (RenderFeature)Preferences.GetInt(FeaturePreference)
+            : null;
         ResetByLevelChange();
     }
 
@@ -137,9 +152,9 @@ public sealed partial class SystemSetting : SimpleSingleton<SystemSetting>
     private static DeviceLevel LevelOf(int processors, int megabytes) =>
         (processors, megabytes / Gigabyte) switch
         {
-            ( >= 6, >= 7) => DeviceLevel.Highend,
-            ( >= 4, >= 3) => DeviceLevel.Mediumend,
-            ( >= 2, >= 1) => DeviceLevel.Lowend,
+            (>= 6, >= 7) => DeviceLevel.Highend,
+            (>= 4, >= 3) => DeviceLevel.Mediumend,
+            (>= 2, >= 1) => DeviceLevel.Lowend,
             _ => DeviceLevel.VeryPoor,
         };
 

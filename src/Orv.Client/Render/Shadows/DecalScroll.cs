@@ -23,7 +23,12 @@ public class DecalScroll : Behaviour
     }
 
     public Matrix4 CreatePerspectiveMatrix(float radius, Vector3 position, Vector3 target, float zNear, float zFar) =>
-        Matrix4.Perspective(MathF.Atan2(radius, Vector3.Distance(position, target)) * Scalar.RadToDeg, aspect: 1, zNear, zFar);
+        Matrix4.Perspective(
+            MathF.Atan2(radius, Vector3.Distance(position, target)) * Scalar.RadToDeg,
+            aspect: 1,
+            zNear,
+            zFar
+        );
 
     protected override void OnCreated() => _render = GetComponent<SkinnedMeshRenderer>();
 

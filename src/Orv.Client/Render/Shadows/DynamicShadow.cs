@@ -63,17 +63,26 @@ public sealed class DynamicShadow : Behaviour
 
     public bool SupportHighpFloat() => DeviceIs("adreno", "powervr", "sgx", "nvidia", "tegra", "mali", "arm");
 
-    public bool SupportRGBABilinear() => DeviceIs("adreno") || (!DeviceIs("powervr", "sgx", "nvidia", "tegra") && DeviceIs("mali", "arm"));
+    public bool SupportRGBABilinear() =>
+        DeviceIs("adreno") || (!DeviceIs("powervr", "sgx", "nvidia", "tegra") && DeviceIs("mali", "arm"));
 
     public void InitShadow()
     {
         // Without its shader the camera would fill the map with colours, and everything would lie in false shadow.
-        if (ShadowMap is not null || ResourceService.FindShader("Kalvor_Post/ShadowDepth") is not { IsSupported: true } depthShader)
+        if (
+            ShadowMap is not null
+            || ResourceService.FindShader("Kalvor_Post/ShadowDepth") is not { IsSupported: true } depthShader
+        )
             return;
 
         var useDepthTexture = !SupportHighpFloat();
         Shader.GlobalKeywords.Set(DepthTextureKeyword, useDepthTexture);
-        ShadowMap = new RenderTexture(MapSize, MapSize, DepthBits, useDepthTexture ? RenderTextureFormat.Depth : RenderTextureFormat.Rgba32)
+        ShadowMap = new RenderTexture(
+            MapSize,
+            MapSize,
+            DepthBits,
+            useDepthTexture ? RenderTextureFormat.Depth : RenderTextureFormat.Rgba32
+        )
         {
             Filter = SupportRGBABilinear() ? TextureFilter.Bilinear : TextureFilter.Point,
         };

@@ -17,13 +17,17 @@ public sealed class HeroLitShadowDecal : DecalScroll
 
     private Vector3 Sway =>
         LightDirMovePeriod > 0
-            ? Vector3.Max(LightDirMoveRestrict, Vector3.Zero) * (2 * Scalar.PingPong(Time.Now, LightDirMovePeriod) / LightDirMovePeriod - 1)
+            ? Vector3.Max(LightDirMoveRestrict, Vector3.Zero)
+                * (2 * Scalar.PingPong(Time.Now, LightDirMovePeriod) / LightDirMovePeriod - 1)
             : Vector3.Zero;
 
     protected override void OnProjected(Material material)
     {
         var scale = Transform.LossyScale;
         material.SetVector(DirectionProperty, Transform.TransformVector(LightDir + Sway).Normalized);
-        material.SetVector(FlipProperty, new Vector4(Scalar.Sign(scale.x), Scalar.Sign(scale.y), Scalar.Sign(scale.z), 0));
+        material.SetVector(
+            FlipProperty,
+            new Vector4(Scalar.Sign(scale.x), Scalar.Sign(scale.y), Scalar.Sign(scale.z), 0)
+        );
     }
 }

@@ -38,7 +38,12 @@ public static partial class LuaInteraction
             ResourceService.GetInstance().LoadConfigure();
     }
 
-    public static void AddExtPkgSoundBasePath(int extId) => AudioService.GetInstance().AddSoundBasePath($"{FileManager.GetIFSExtractPath()}/{ResourcePackInfo.GetPkgPath(PkgType.Ext, extId)}/AudioExt_{extId}/Android/");
+    public static void AddExtPkgSoundBasePath(int extId) =>
+        AudioService
+            .GetInstance()
+            .AddSoundBasePath(
+                $"{FileManager.GetIFSExtractPath()}/{ResourcePackInfo.GetPkgPath(PkgType.Ext, extId)}/AudioExt_{extId}/Android/"
+            );
 
     public static ModelAsset? LoadModelSync(string? model, string? animation, int life) =>
         ModelService.GetInstance().LoadSync(model, animation, life);

@@ -9,7 +9,10 @@ public sealed class StaticBatch : MeshRenderer
     /// </summary>
     public static void Combine(IEnumerable<MeshRenderer> renderers, Transform root)
     {
-        var groups = renderers.Distinct().Where(CanJoin).GroupBy(part => (part.SharedMaterial, part.LightmapIndex, part.SceneObject.Layer, part.SortingOrder));
+        var groups = renderers
+            .Distinct()
+            .Where(CanJoin)
+            .GroupBy(part => (part.SharedMaterial, part.LightmapIndex, part.SceneObject.Layer, part.SortingOrder));
         foreach (var parts in groups.Where(group => group.Count() > 1))
         {
             var holder = new SceneObject(nameof(StaticBatch)) { Layer = parts.Key.Layer };
@@ -27,13 +30,21 @@ public sealed class StaticBatch : MeshRenderer
     // Not IsActiveAndEnabled: when a parent is being enabled, its children's turn has not come yet.
     private static bool CanJoin(MeshRenderer part) =>
         part.IsAlive()
-        && part is { Enabled: true, SceneObject.ActiveInHierarchy: true, Mesh.SubMeshCount: 1, MaterialSlots: [{ RenderQueue: <= RenderQueues.LastOpaque }] }
+        && part
+            is {
+                Enabled: true,
+                SceneObject.ActiveInHierarchy: true,
+                Mesh.SubMeshCount: 1,
+                MaterialSlots: [{ RenderQueue: <= RenderQueues.LastOpaque }]
+            }
         && part.Transform.LocalToWorld.Determinant > 0;
 
     private static Mesh Merge(IEnumerable<MeshRenderer> parts, Matrix4 worldToRoot)
     {
-        List<Vector3> positions = [], normals = [];
-        List<Vector2> uvs = [], lightmapUvs = [];
+        List<Vector3> positions = [],
+            normals = [];
+        List<Vector2> uvs = [],
+            lightmapUvs = [];
         List<Color32> colors = [];
         List<int> triangles = [];
         foreach (var part in parts)
@@ -56,8 +67,17 @@ public sealed class StaticBatch : MeshRenderer
                 colors.Add(At(mesh.Colors, i, Color.White));
             }
         }
-        return new Mesh { Positions = [.. positions], Normals = [.. normals], Uvs = [.. uvs], LightmapUvs = [.. lightmapUvs], Colors = [.. colors], Triangles = [.. triangles] };
+        return new Mesh
+        {
+            Positions = [.. positions],
+            Normals = [.. normals],
+            Uvs = [.. uvs],
+            LightmapUvs = [.. lightmapUvs],
+            Colors = [.. colors],
+            Triangles = [.. triangles],
+        };
     }
 
-    private static T At<T>(ReadOnlySpan<T> channel, int index, T missing) => index < channel.Length ? channel[index] : missing;
+    private static T At<T>(ReadOnlySpan<T> channel, int index, T missing) =>
+        index < channel.Length ? channel[index] : missing;
 }

@@ -28,7 +28,9 @@ internal sealed class BankShelf
 
     public AKRESULT Load(string name, out LoadedBank? bank)
     {
-        var fileName = name.EndsWith(SoundBank.Extension, StringComparison.OrdinalIgnoreCase) ? name : name + SoundBank.Extension;
+        var fileName = name.EndsWith(SoundBank.Extension, StringComparison.OrdinalIgnoreCase)
+            ? name
+            : name + SoundBank.Extension;
         var id = SoundBank.IdOf(fileName);
         if ((bank = _banks.Find(loaded => loaded.Id == id)) is not null)
         {
@@ -50,7 +52,8 @@ internal sealed class BankShelf
     }
 
     /// <summary>True if that was the bank's last load.</summary>
-    public bool Unload(uint id) => _banks.Find(loaded => loaded.Id == id) is { } bank && --bank.Loads == 0 && _banks.Remove(bank);
+    public bool Unload(uint id) =>
+        _banks.Find(loaded => loaded.Id == id) is { } bank && --bank.Loads == 0 && _banks.Remove(bank);
 
     public (LoadedBank Bank, SoundEvent Event)? FindEvent(string name)
     {
@@ -70,7 +73,12 @@ internal sealed class BankShelf
         Dictionary<string, SoundClip> clips = [];
         var bytes = new FileInfo(path).Length;
         using var file = File.OpenRead(path);
-        return new LoadedBank(id, SoundBank.Read(file, (name, sound) => clips[name] = SoundClip.FromFile(sound)), clips, bytes);
+        return new LoadedBank(
+            id,
+            SoundBank.Read(file, (name, sound) => clips[name] = SoundClip.FromFile(sound)),
+            clips,
+            bytes
+        );
     }
 
     // Bank names ignore case, which the file system may not.

@@ -16,10 +16,12 @@ public sealed record SoundBank
     public SoundBus[] Buses { get; set; } = [];
     public SoundEvent[] Events { get; set; } = [];
 
-    private IEnumerable<string> SoundNames => Events.Select(played => played.Sound).Where(name => name.Length > 0).Distinct();
+    private IEnumerable<string> SoundNames =>
+        Events.Select(played => played.Sound).Where(name => name.Length > 0).Distinct();
 
     /// <summary>The number of a bank or an event: the FNV-1a hash of its name in lower case.</summary>
-    public static uint IdOf(string name) => name.Aggregate(2166136261, (hash, letter) => (hash ^ char.ToLowerInvariant(letter)) * 16777619);
+    public static uint IdOf(string name) =>
+        name.Aggregate(2166136261, (hash, letter) => (hash ^ char.ToLowerInvariant(letter)) * 16777619);
 
     /// <exception cref="InvalidDataException">The file is not a whole bank.</exception>
     public static SoundBank Read(Stream file, Action<string, byte[]> takeSound)
@@ -48,7 +50,8 @@ public sealed record SoundBank
     {
         try
         {
-            return JsonSerializer.Deserialize<SoundBank>(json, Json) ?? throw new JsonException("The manifest is empty.");
+            return JsonSerializer.Deserialize<SoundBank>(json, Json)
+                ?? throw new JsonException("The manifest is empty.");
         }
         catch (JsonException error)
         {
@@ -58,7 +61,8 @@ public sealed record SoundBank
 
     private static byte[] ReadEntry(ZipArchive archive, string name)
     {
-        using var entry = archive.GetEntry(name)?.Open() ?? throw new InvalidDataException($"The bank lacks \"{name}\".");
+        using var entry =
+            archive.GetEntry(name)?.Open() ?? throw new InvalidDataException($"The bank lacks \"{name}\".");
         using var bytes = new MemoryStream();
         entry.CopyTo(bytes);
         return bytes.ToArray();

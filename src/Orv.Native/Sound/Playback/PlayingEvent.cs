@@ -3,7 +3,13 @@ using Orv.Engine.Audio;
 namespace Orv.Native.Sound;
 
 /// <summary>One posting of an event, from its start to its end. One without a sound ends at the next update.</summary>
-internal sealed class PlayingEvent(uint id, uint bankId, SoundEvent definition, SoundObject source, AkCallbackType wanted)
+internal sealed class PlayingEvent(
+    uint id,
+    uint bankId,
+    SoundEvent definition,
+    SoundObject source,
+    AkCallbackType wanted
+)
 {
     private readonly uint _eventId = SoundBank.IdOf(definition.Name);
     private Voice? _voice;
@@ -17,7 +23,13 @@ internal sealed class PlayingEvent(uint id, uint bankId, SoundEvent definition, 
 
     public void Play(SoundClip clip, Bus? bus)
     {
-        _voice = new Voice(clip) { Bus = bus, Loop = definition.Loop, Volume = definition.Volume, FarDistance = definition.Range };
+        _voice = new Voice(clip)
+        {
+            Bus = bus,
+            Loop = definition.Loop,
+            Volume = definition.Volume,
+            FarDistance = definition.Range,
+        };
         FollowSource(_voice);
         _voice.Play(definition.Fade);
     }
@@ -42,7 +54,12 @@ internal sealed class PlayingEvent(uint id, uint bankId, SoundEvent definition, 
     private void ReportProgress(Voice voice, Queue<(AkCallbackType, AkCallbackInfo)> notices)
     {
         if (!_isAnnounced && (wanted & AkCallbackType.AK_Duration) != 0)
-            notices.Enqueue((AkCallbackType.AK_Duration, new AkDurationCallbackInfo(id, _eventId, (voice.Clip?.Seconds ?? 0) * 1000)));
+            notices.Enqueue(
+                (
+                    AkCallbackType.AK_Duration,
+                    new AkDurationCallbackInfo(id, _eventId, (voice.Clip?.Seconds ?? 0) * 1000)
+                )
+            );
         _isAnnounced = true;
 
         var (from, to) = (_lastSeconds, voice.Seconds);

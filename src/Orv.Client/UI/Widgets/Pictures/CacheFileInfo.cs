@@ -22,7 +22,8 @@ public sealed class CacheFileInfo(string key) : IComparable<CacheFileInfo>, ICom
     public static string GetPath(string root, string key) => $"{root}{key}.bytes";
 
     /// <summary>The most used come first and, among equals, the newest.</summary>
-    public int CompareTo(CacheFileInfo? other) => other is null ? -1 : (other.UsedCount, other.LastModifyTime).CompareTo((UsedCount, LastModifyTime));
+    public int CompareTo(CacheFileInfo? other) =>
+        other is null ? -1 : (other.UsedCount, other.LastModifyTime).CompareTo((UsedCount, LastModifyTime));
 
     public int CompareTo(object? obj) => CompareTo(obj as CacheFileInfo);
 

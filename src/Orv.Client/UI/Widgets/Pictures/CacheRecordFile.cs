@@ -25,12 +25,19 @@ public sealed class CacheRecordFile(string folder)
     public bool ReadFromDisk()
     {
         _entries.Clear();
-        if (!FileManager.IsFileExist(_path) || FileManager.ReadFile(_path) is not { Length: >= SizeAndVersionBytes } data)
+        if (
+            !FileManager.IsFileExist(_path)
+            || FileManager.ReadFile(_path) is not { Length: >= SizeAndVersionBytes } data
+        )
             return false;
 
         var offset = 0;
         var size = CMemoryManager.ReadInt(data, ref offset);
-        if (size < SizeAndVersionBytes || size > data.Length || CMemoryManager.ReadShort(data, ref offset) != FILE_VERSION)
+        if (
+            size < SizeAndVersionBytes
+            || size > data.Length
+            || CMemoryManager.ReadShort(data, ref offset) != FILE_VERSION
+        )
             return false;
 
         try

@@ -40,7 +40,15 @@ public sealed class NetTextureCache : INetTextureUser
         if (CalcMemorySize() is var total && total > MaxCacheSize)
             ClearDownFrom(total);
 
-        var res = _cache[key] = NetTextureRes.Create(url, key, useCache: true, TimeOutSeconds, fileLifeTime, isPreload, nonReadable);
+        var res = _cache[key] = NetTextureRes.Create(
+            url,
+            key,
+            useCache: true,
+            TimeOutSeconds,
+            fileLifeTime,
+            isPreload,
+            nonReadable
+        );
         res.Retain(this);
         res.State = _fileCache.ReqCacheFile(key) ? NetTextureResState.Loading : NetTextureResState.NotExistOrError;
         _fileCache.AddCacheFileUseCount(key);

@@ -16,7 +16,13 @@ public sealed class NetTextureDownloader(NetTextureDownloader.CompletedCallback 
     private readonly List<DownloadReq> _waitingQuene = new(16);
     private readonly List<DownloadReq> _downloadingList = new(MAX_DOWNLOAD_NUM);
 
-    public delegate void CompletedCallback(DownloadReq req, bool succeed, PictureType picType, Texture2D? texture2D, byte[]? bytes);
+    public delegate void CompletedCallback(
+        DownloadReq req,
+        bool succeed,
+        PictureType picType,
+        Texture2D? texture2D,
+        byte[]? bytes
+    );
 
     public static void reportWWWError(string? error) =>
         HalcyxReportor.AddCustomMessage(
@@ -81,7 +87,10 @@ public sealed class NetTextureDownloader(NetTextureDownloader.CompletedCallback 
 
     private static string AddressOf(string url) =>
         url.Contains('?')
-            ? string.Create(CultureInfo.InvariantCulture, $"{url}&tiemstamp={Random.Shared.Next(int.MinValue, int.MaxValue)}")
+            ? string.Create(
+                CultureInfo.InvariantCulture,
+                $"{url}&tiemstamp={Random.Shared.Next(int.MinValue, int.MaxValue)}"
+            )
             : url;
 
     private static PictureType TypeOf(WebRequest web) =>
@@ -96,7 +105,9 @@ public sealed class NetTextureDownloader(NetTextureDownloader.CompletedCallback 
             var req = _waitingQuene[0];
             _waitingQuene.RemoveAt(0);
             _downloadingList.Add(req);
-            req.CoroutineID = CoroutinesService.GetInstance().StartGlobalCoroutineWithTag(RoutineTag, downloadImage(req));
+            req.CoroutineID = CoroutinesService
+                .GetInstance()
+                .StartGlobalCoroutineWithTag(RoutineTag, downloadImage(req));
         }
     }
 

@@ -96,7 +96,11 @@ public sealed class NetTextureFileCache : IScheduleHandler
         if (_loadCompletedQueue.TryDequeue(out var result))
             Deliver(result);
         if (!_isWorking && !(_loadingQueue.IsEmpty && _saveQueue.IsEmpty))
-            System.Threading.ThreadPool.QueueUserWorkItem(static cache => cache.doLoadingOrWriting(), this, preferLocal: false);
+            System.Threading.ThreadPool.QueueUserWorkItem(
+                static cache => cache.doLoadingOrWriting(),
+                this,
+                preferLocal: false
+            );
     }
 
     private void Deliver(LoadFileReq result)

@@ -15,7 +15,15 @@ public sealed class NetTextureLoader : Singleton<NetTextureLoader>, INetTextureU
     public override void Uninitialize() { }
 
     /// <summary>Calls back at once if the picture is ready. False if too many loads are waiting already.</summary>
-    public bool StartLoad(string url, object? callbackObj, CallbackDelegate? callback, bool useCache = true, float timeOut = NetTextureService.DefaultTimeOut, int fileLifeTime = CacheFileInfo.Resident, bool nonReadable = true)
+    public bool StartLoad(
+        string url,
+        object? callbackObj,
+        CallbackDelegate? callback,
+        bool useCache = true,
+        float timeOut = NetTextureService.DefaultTimeOut,
+        int fileLifeTime = CacheFileInfo.Resident,
+        bool nonReadable = true
+    )
     {
         var id = GetCustomID();
         if (id == 0)

@@ -45,7 +45,15 @@ public sealed class NetTextureRes : IComparable<NetTextureRes>, IComparable
 
     public bool IsReady => State == NetTextureResState.Ready;
 
-    public static NetTextureRes Create(string url, string? key, bool useCache, float timeOut, int fileLifeTime, bool preLoad, bool nonReadable)
+    public static NetTextureRes Create(
+        string url,
+        string? key,
+        bool useCache,
+        float timeOut,
+        int fileLifeTime,
+        bool preLoad,
+        bool nonReadable
+    )
     {
         var res = s_pool.TryPop(out var pooled) ? pooled : new NetTextureRes();
         (res.Url, res.Key, res.UseCache, res.TimeOut) = (url, key, useCache, timeOut);
@@ -97,7 +105,11 @@ public sealed class NetTextureRes : IComparable<NetTextureRes>, IComparable
     /// <summary>Marks a picture of this age or more for downloading again. Its holders keep the old texture meanwhile.</summary>
     public void UpdateVaildState(ulong maxCacheTime)
     {
-        if (!IsReady || IsPreLoadProtect || unchecked(DateTimeService.GetInstance().CurrentServerSec - LastModifyTime) < maxCacheTime)
+        if (
+            !IsReady
+            || IsPreLoadProtect
+            || unchecked(DateTimeService.GetInstance().CurrentServerSec - LastModifyTime) < maxCacheTime
+        )
             return;
         Log.LogD("NetTexture缓存失效, url: {0}", Url);
         State = NetTextureResState.NotExistOrError;
@@ -128,12 +140,16 @@ public sealed class NetTextureRes : IComparable<NetTextureRes>, IComparable
     public int CompareTo(NetTextureRes? other) =>
         other is null
             ? -1
-            : (other.IsPreLoadProtect, other.RefCount, other.Frequency, TextureMemeorySize).CompareTo((IsPreLoadProtect, RefCount, Frequency, other.TextureMemeorySize));
+            : (other.IsPreLoadProtect, other.RefCount, other.Frequency, TextureMemeorySize).CompareTo(
+                (IsPreLoadProtect, RefCount, Frequency, other.TextureMemeorySize)
+            );
 
     public int CompareTo(object? obj) => CompareTo(obj as NetTextureRes);
 
     internal static Texture2D? Decode(byte[] bytes, PictureType type) =>
-        type == PictureType.Gif ? GifHelper.GifToTexture(new MemoryStream(bytes), frameIndex: 0, needAlpha: false) : Texture2D.Decode(bytes);
+        type == PictureType.Gif
+            ? GifHelper.GifToTexture(new MemoryStream(bytes), frameIndex: 0, needAlpha: false)
+            : Texture2D.Decode(bytes);
 
     private static int EstimateMemory(Texture2D texture)
     {

@@ -29,11 +29,26 @@ public sealed class NetTextureService : Singleton<NetTextureService>
     /// Gives the user a hold on the picture. Unless that is ready already, the user is told when it is.
     /// <paramref name="timeOut"/> counts only without cache, <paramref name="fileLifeTime"/> only with it.
     /// </summary>
-    public NetTextureRes LoadTexture(string url, INetTextureUser user, bool useCache = true, float timeOut = DefaultTimeOut, int fileLifeTime = CacheFileInfo.Resident, bool nonReadable = true)
+    public NetTextureRes LoadTexture(
+        string url,
+        INetTextureUser user,
+        bool useCache = true,
+        float timeOut = DefaultTimeOut,
+        int fileLifeTime = CacheFileInfo.Resident,
+        bool nonReadable = true
+    )
     {
         var res = useCache
             ? _cache.GetCache(url, fileLifeTime, isPreload: false, nonReadable)
-            : NetTextureRes.Create(url, key: null, useCache, timeOut, CacheFileInfo.Resident, preLoad: false, nonReadable);
+            : NetTextureRes.Create(
+                url,
+                key: null,
+                useCache,
+                timeOut,
+                CacheFileInfo.Resident,
+                preLoad: false,
+                nonReadable
+            );
         if (!useCache)
             _nonCacheDownloadingList.Add(res);
         DownloadIfMissing(res);
@@ -79,7 +94,13 @@ public sealed class NetTextureService : Singleton<NetTextureService>
         res.State = NetTextureResState.Downloading;
     }
 
-    private void onDownloadCompleted(DownloadReq req, bool succeed, PictureType pictureType, Texture2D? texture2D, byte[]? bytes)
+    private void onDownloadCompleted(
+        DownloadReq req,
+        bool succeed,
+        PictureType pictureType,
+        Texture2D? texture2D,
+        byte[]? bytes
+    )
     {
         if ((req.UseCache ? _cache.GetCacheByKey(req.Key) : TakeUncached(req.Url)) is not { } res)
         {
@@ -105,5 +126,9 @@ public sealed class NetTextureService : Singleton<NetTextureService>
 /// <summary>The developer panel's entry that logs how much memory the pictures take.</summary>
 public sealed class PrintNetTextureInfoHelper : CNSPrintInfoHelper.IPrintInfo
 {
-    public void OnPrintClick() => Log.LogE("[NetTextureCache]: MemeoryUse:  {0:N04}MB", NetTextureService.GetInstance().GetMemeorySize() / 1024f / 1024f);
+    public void OnPrintClick() =>
+        Log.LogE(
+            "[NetTextureCache]: MemeoryUse:  {0:N04}MB",
+            NetTextureService.GetInstance().GetMemeorySize() / 1024f / 1024f
+        );
 }
