@@ -12,6 +12,7 @@ global using Orv.Client.Sdk;
 global using Orv.Client.UI.Framework;
 global using Orv.Client.UI.Toolkit;
 global using Orv.Client.UI.Widgets;
+global using Orv.Client.Update;
 global using Orv.Core.Collections;
 global using Orv.Core.Configuration;
 global using Orv.Core.Extensions;

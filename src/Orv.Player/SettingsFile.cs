@@ -2,6 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using Orv.Client;
 using Orv.Client.Platforms;
+using Orv.Client.Update;
 using Orv.Core.Configuration;
 using Orv.Core.Versions;
 using Orv.Native.Android;
@@ -26,6 +27,7 @@ internal sealed class SettingsFile
     public BootSettings Boot { get; init; } = new();
     public ReleaseSettings Release { get; init; } = new();
     public ServerSettings Server { get; init; } = new();
+    public UpdateSettings Update { get; init; } = new();
     public AppSettings App { get; init; } = new();
     public PublisherSettings Publisher { get; init; } = new();
     public AndroidSettings Android { get; init; } = new();

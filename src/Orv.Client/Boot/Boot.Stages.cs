@@ -110,7 +110,7 @@ public static partial class Boot
         GameLayers.Define();
         EngineRandom.Seed(unchecked((int)Time.LocalNow.Ticks));
         Log.GetInstance();
-        // TODO(Update): InterruptedInstall.Finish();
+        InterruptedInstall.Finish();
         VersionInfo.ReadPkgVersion(true);
         VersionInfo.LoadReleaseInfo();
         ResourceService.GetInstance().LoadConfigure();
@@ -147,21 +147,21 @@ public static partial class Boot
         GfxService.GetInstance();
         ActionService.GetInstance();
         ModelService.GetInstance();
-        // TODO(Update): UpdateService.GetInstance();
+        UpdateService.GetInstance();
         StatelessService.GetInstance();
-        // TODO(Update): ResourcesVerifyService.GetInstance();
+        ResourcesVerifyService.GetInstance();
     }
 
     private static void DestroyFramework()
     {
-        // TODO(Update): ResourcesVerifyService.DestroyInstance();
+        ResourcesVerifyService.DestroyInstance();
         if (LuaService.IsValidate())
         {
             LuaService.GetInstance().InitFramework(false);
             LuaService.DestroyInstance();
         }
         StatelessService.DestroyInstance();
-        // TODO(Update): UpdateService.DestroyInstance();
+        UpdateService.DestroyInstance();
         ModelService.DestroyInstance();
         ActionService.DestroyInstance();
         GfxService.DestroyInstance();

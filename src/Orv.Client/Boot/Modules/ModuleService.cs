@@ -10,7 +10,7 @@ public sealed class ModuleService : Singleton<ModuleService>, IScheduleHandler
     public override bool Initialize()
     {
         this.AddTimer(ControlMilliseconds, repeat: true);
-        // TODO(Update): Create<VersionUpdateLuaModule>();
+        Create<VersionUpdateLuaModule>();
         return true;
     }
 

@@ -37,7 +37,7 @@ public static class RepairTool
     {
         // Nothing may be reading or writing the folders while they go.
         ThreadService.GetInstance().StopThreadAll(true);
-        // TODO(Update): UpdateService.GetInstance().StopAll();
+        UpdateService.GetInstance().StopAll();
         DestroyBelvor();
         Log.LogD("RepairTool - Repair(): on repair confirm.");
         if (CleanAllCache() != CleanCacheResult.Suc)

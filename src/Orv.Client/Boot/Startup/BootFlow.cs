@@ -62,8 +62,12 @@ public sealed class BootFlow : SimpleSingleton<BootFlow>
 
     public IEnumerator Update()
     {
-        // TODO(Update): the launch screen and the update pipeline.
-        yield break;
+        var pipeline = UpdateService.GetInstance();
+        yield return pipeline.Launch(anim: Preferences.Has(GuidedKey) || !NewbieGuideService.GetInstance().EnableGuide);
+        Log.LogD("BootFlow - Update(): launch finish.");
+        pipeline.Start();
+        while (!pipeline.isDone)
+            yield return null;
     }
 
     internal void DestroyLogos()

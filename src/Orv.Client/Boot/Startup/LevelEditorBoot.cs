@@ -32,6 +32,15 @@ public sealed class LevelEditorBoot : BootComponent
         Boot.EnterScripts("__LevelEditorBoot");
     }
 
+    public bool UIMsgBoxDelegate(uint msgBoxId, UIMsgBoxClickIndex clickIndex, object? usrData)
+    {
+        _quitMessageBoxShowing = false;
+        // After this frame's work, since the box that is answering goes with the services.
+        if (clickIndex == UIMsgBoxClickIndex.Confirm)
+            ThreadService.GetInstance().ExecuteOnMainThread(ApplicationQuit);
+        return true;
+    }
+
     protected override void OnStart()
     {
         StartCrashReporting();
@@ -49,7 +58,15 @@ public sealed class LevelEditorBoot : BootComponent
         if (_quitMessageBoxShowing)
             return;
         _quitMessageBoxShowing = true;
-        // TODO(Update): the quit confirmation, once the message box exists.
+        UICommonService
+            .GetInstance()
+            .ShowMsgBox(
+                " ",
+                Localize.GetString("QuitMessageBoxContent"),
+                UIMsgBoxStyle.ConformAndCancel,
+                UIMsgBoxDelegate,
+                isSysMsg: true
+            );
     }
 
     protected override void OnQuit() => ProcApplicationQuit();

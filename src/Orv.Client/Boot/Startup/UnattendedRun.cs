@@ -18,7 +18,7 @@ internal sealed class UnattendedRun
 
         // TODO(DevTools): host.AddComponent<AutoTestService>();
         // TODO(DevTools): CheatService.CheatOstraneServerIndex = 1;
-        // TODO(Update): UpdateService.GetInstance().ChangeHalcyxServer(HalcyxServerType.TestEnvA);
+        UpdateService.GetInstance().ChangeHalcyxServer(HalcyxServerType.TestEnvA);
         Preferences.SetString(BootFlow.GuidedKey, "guided");
         NewbieGuideService.GetInstance().EnableGuide = false;
         SystemSetting.IsGmVisible = true;

@@ -86,7 +86,18 @@ public static partial class LuaInteraction
 
     public static void OpenMicroCommunity(string? url) { }
 
-    // TODO(Update): ShowLaunchScene(bool show), OnCloseLaunchScene() (DestroyLaunchScene), PlayLaunchAnimation(complete), GetHalcyxMsgContent(msg, key), GetHalcyxMsgField(content, key) and GetHalcyxMsgFieldToArray(content), forwarding to UpdateService.
+    public static void ShowLaunchScene(bool show) => UpdateService.GetInstance().ShowLaunchScene(show);
+
+    public static void OnCloseLaunchScene() => UpdateService.GetInstance().DestroyLaunchScene();
+
+    public static void PlayLaunchAnimation(Action? complete) =>
+        UpdateService.GetInstance().PlayLaunchAnimation(complete);
+
+    public static string GetHalcyxMsgContent(string msg, string key) => UpdateService.GetHalcyxMsgContent(msg, key);
+
+    public static string GetHalcyxMsgField(string content, string key) => UpdateService.GetHalcyxMsgField(content, key);
+
+    public static string[] GetHalcyxMsgFieldToArray(string content) => UpdateService.GetHalcyxMsgFieldToArray(content);
 
     private static int Logged(string format, int value)
     {

@@ -51,9 +51,9 @@ public static partial class LuaInteraction
 
     public static MoveSyncTime GetMoveSyncTime() => MoveSyncTime.GetInstance();
 
-    // TODO(Update): public static UpdateService GetUpdateService() => UpdateService.GetInstance();
+    public static UpdateService GetUpdateService() => UpdateService.GetInstance();
 
-    // TODO(Update): public static ResourcesVerifyService GetResourcesVerifyService() => ResourcesVerifyService.GetInstance();
+    public static ResourcesVerifyService GetResourcesVerifyService() => ResourcesVerifyService.GetInstance();
 
     /// <summary>The one cached argument record of that type, for the script to fill and send.</summary>
     public static EventArg? GetEventArg(string? name) => EventService.GetInstance().GetEventArg(name);
