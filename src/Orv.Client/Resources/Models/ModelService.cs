@@ -25,7 +25,7 @@ public sealed partial class ModelService : Singleton<ModelService>
         var isBound = false;
         foreach (var path in GroupsOf(animation))
             isBound |= LoadGroup(asset, path, lifeType, isBound);
-        // TODO(Battle): asset.Go?.GetComponentInChildren<SpringRoot>(includeInactive: true)?.Enabled = false;
+        asset.Go?.GetComponentInChildren<SpringRoot>(includeInactive: true)?.Enabled = false;
         return asset;
     }
 
