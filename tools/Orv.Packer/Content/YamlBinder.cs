@@ -9,7 +9,9 @@ namespace Orv.Packer;
 /// <param name="owner">Where "." and ".." references start, in a template.</param>
 public sealed partial class YamlBinder(SourceFile source, SceneObject? root = null, SceneObject? owner = null)
 {
-    public T Read<T>(YamlNode node) => (T)Read(node, SerializedType.Of(typeof(T)), current: null)!;
+    public T Read<T>(YamlNode node) => (T)Read(node, typeof(T))!;
+
+    public object? Read(YamlNode node, Type type) => Read(node, SerializedType.Of(type), current: null);
 
     /// <summary>Sets the fields that the mapping names, in any case, and leaves the others as they are.</summary>
     public void Fill(object target, YamlNode node, params string[] ignoredKeys)

@@ -167,7 +167,6 @@ public sealed partial class ActionManager : Behaviour, IActionManager, IActionAs
 
     private AssetLoader CreateLoader()
     {
-        // TODO(Action/Loader): ActionAssetLoader; until it exists the default name gives the base loader.
         if (string.IsNullOrEmpty(assetLoaderClass))
             assetLoaderClass = "ActionAssetLoader";
         var type = typeof(AssetLoader).Assembly.GetType($"{nameof(Vexa)}.{assetLoaderClass}");

@@ -5,8 +5,6 @@ namespace Vexa;
 
 public sealed partial class ActionService
 {
-    private const int LoadSuccess = 0;
-
     /// <summary>Parts of an effect on this layer keep it.</summary>
     private const int WaterLayer = 4;
 
@@ -92,21 +90,21 @@ public sealed partial class ActionService
             scale
         );
         pending.Add(new(request, callback, action.CurrentTime));
-        Assets?.LoadAsync(path, this);
+        Assets.LoadAsync(path, this);
         return callback is null ? null : GetNewGameObject();
     }
 
     /// <summary>Serves every request for the effect, in order. After a failure they wait for its next load.</summary>
-    public void OnLoadAssetCompleted(string assetName, int result)
+    public void OnLoadAssetCompleted(string assetName, int result, CResource? resource = null)
     {
-        if (result != LoadSuccess || !_dicAsynLoadDatas.Remove(assetName, out var pending))
+        if (result != AssetLoadResult.Success || !_dicAsynLoadDatas.Remove(assetName, out var pending))
             return;
 
         foreach (var (request, callback, requestTime) in pending)
         {
             float? countdown = request.DestroyAtActionStop ? request.Action.length - requestTime : null;
             if (CreateEffect(request, countdown) is { } effect)
-                callback?.OnLoadCompleted(assetName, LoadSuccess, effect);
+                callback?.OnLoadCompleted(assetName, AssetLoadResult.Success, effect);
         }
     }
 
@@ -144,11 +142,11 @@ public sealed partial class ActionService
         OrReport(LoadInstance(path), "LoadGameObject is failed, path:{0}", path);
 
     public Texture? LoadTexture(string path) =>
-        OrReport(Record<Texture>(Assets?.LoadTexture(path, _assetLifeType)), "LoadTexture is failed, path:{0}", path);
+        OrReport(Record<Texture>(Assets.LoadTexture(path, _assetLifeType)), "LoadTexture is failed, path:{0}", path);
 
     public Material? LoadMaterial(string path) =>
         OrReport(
-            Record<EngineObject>(Assets?.LoadPrimitive(path, _assetLifeType)),
+            Record<EngineObject>(Assets.LoadPrimitive(path, _assetLifeType)),
             "LoadMaterial is failed, path:{0}",
             path
         ) as Material;
@@ -195,7 +193,7 @@ public sealed partial class ActionService
         return effect;
     }
 
-    private SceneObject? LoadInstance(string path) => Record<SceneObject>(Assets?.LoadInstance(path, _assetLifeType));
+    private SceneObject? LoadInstance(string path) => Record<SceneObject>(Assets.LoadInstance(path, _assetLifeType));
 
     /// <summary>Keeps a handle until its content comes back, or gives it back at once if that is not what was wanted.</summary>
     private T? Record<T>(ActionAssetHandle? loaded)

@@ -6,10 +6,12 @@ namespace Vexa;
 /// The main player: runs a fresh instance for every play, once per frame from the scheduler, and provides the objects
 /// of all running actions.
 /// </summary>
-public sealed partial class ActionService : Singleton<ActionService>, IActionManager, IScheduleHandler
+public sealed partial class ActionService
+    : Singleton<ActionService>,
+        IActionManager,
+        IScheduleHandler,
+        IAssetLoadCallback
 {
-    private const int ImmediateLife = 3;
-
     /// <summary>Switches <see cref="VexaLogger"/> on.</summary>
     public bool isPrintLog;
 
@@ -17,11 +19,9 @@ public sealed partial class ActionService : Singleton<ActionService>, IActionMan
     private readonly Dictionary<Action, ActionAssetHandle> _runingVexaAssets = [];
     private readonly ResourceFields _actionResourceField = ResourceFields.OfActions();
     private readonly ResourceFields _prefabResourceField = ResourceFields.OfPrefabs();
-    private int _assetLifeType = ImmediateLife;
+    private int _assetLifeType = LifeType.Immediate;
 
-    // TODO(Resources): start with an IActionAssets over AssetService (LoadVexaAsset, LoadInstantiateAsset, LoadTextureAsset,
-    // LoadPrimitiveAsset, Unload; LoadAsyn with ImmediateShow, Instantiate, Immediate, count 1). Until then nothing loads.
-    public IActionAssets? Assets { get; set; }
+    public IActionAssets Assets { get; set; } = new ServiceAssets();
 
     public override bool Initialize()
     {
@@ -111,7 +111,7 @@ public sealed partial class ActionService : Singleton<ActionService>, IActionMan
             return null;
         }
 
-        var loaded = Assets?.LoadAction(actionName, _assetLifeType, loadAssociate);
+        var loaded = Assets.LoadAction(actionName, _assetLifeType, loadAssociate);
         if (loaded is not { Act: { } action } handle)
         {
             Unload(loaded);
@@ -185,6 +185,6 @@ public sealed partial class ActionService : Singleton<ActionService>, IActionMan
     private void Unload(ActionAssetHandle? loaded)
     {
         if (loaded is { } handle)
-            Assets?.Unload(handle);
+            Assets.Unload(handle);
     }
 }

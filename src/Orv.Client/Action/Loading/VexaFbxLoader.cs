@@ -1,0 +1,4 @@
+namespace Vexa;
+
+/// <summary>A name that scripts can refer to. Models load like any other template, so it has nothing to do.</summary>
+public sealed class VexaFbxLoader;
