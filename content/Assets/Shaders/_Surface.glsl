@@ -1,4 +1,5 @@
 // A textured surface with fog. Define LIT to light it, CUTOUT to drop thin texels, TRANSPARENT to keep alpha.
+// DISSOLVE drops whatever lies under the dark part of a mask, which _U and _V slide across the surface.
 // Skinning needs nothing here: the position and normal functions apply the bones of whatever is drawn.
 @include _Scenery.glsl
 @varying vec3 vWorld
@@ -29,6 +30,9 @@ void main() {
     if (!insideCircle(vWorld.xy, _CircleArea)) discard;
 #endif
     vec4 color = texture(_MainTex, vUv) * vColor;
+#ifdef DISSOLVE
+    if (texture(_MaskTex, vUv + vec2(_U, _V)).r < _Cutoff) discard;
+#endif
 #ifdef CUTOUT
     if (color.a < _Cutoff) discard;
 #endif

@@ -103,7 +103,7 @@ internal sealed class ActionReader(SourceFile source)
             : ReadValue(field, node);
 
         var names =
-            field?.IsDefined(typeof(AssetReference)) == true ? ReferenceKind.Template
+            field?.IsDefined(typeof(Vexa.AssetReference)) == true ? ReferenceKind.Template
             : field?.IsDefined(typeof(ActionReference)) == true ? ReferenceKind.Action
             : ReferenceKind.Nothing;
         if (names != ReferenceKind.Nothing && value is string { Length: > 0 } path && !source.Library.Contains(path))
