@@ -23,7 +23,7 @@ end
 
 --- Listens to the member of EventId with this name.
 function EventService.On(name, callback)
-    local id = CS.System.Convert.ToInt32(assert(CS.EventId[name], name))
+    local id = assert(CS.EventId[name], name):GetHashCode()
     byEvent[id] = byEvent[id] or Listeners.New()
     return byEvent[id]:Add(callback)
 end
