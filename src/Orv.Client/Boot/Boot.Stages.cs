@@ -215,7 +215,7 @@ public static partial class Boot
         ModuleService.DestroyInstance();
         DataService.DestroyInstance();
         NewbieGuideService.DestroyInstance();
-        // TODO(UI/Framework/Chat): HyperLinkService.DestroyInstance();
+        HyperLinkService.DestroyInstance();
         HostUpdator.DestroyInstance();
         MoveSyncTime.DestroyInstance();
     }

@@ -93,7 +93,8 @@ public sealed partial class UpdateService : Singleton<UpdateService>, IScheduleH
 
         for (var frames = 0; _launchUI?.IsDone() == false; frames++)
         {
-            // TODO(UI/Framework/Media): if (frames == MovieFrames) UICommonService.GetInstance().DisposeMovie();
+            if (frames == MovieFrames)
+                UICommonService.GetInstance().DisposeMovie();
             yield return null;
         }
         _launchComplete?.Invoke();

@@ -28,6 +28,9 @@ public sealed class MoviePlayer : Behaviour
 
     public MovieState State { get; private set; }
 
+    /// <summary>Why the state is <see cref="MovieState.Error"/>.</summary>
+    public string? Error => _playback?.Error;
+
     public Texture? Texture => _picture?.Texture;
 
     /// <summary>In seconds.</summary>

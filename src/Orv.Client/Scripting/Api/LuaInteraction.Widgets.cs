@@ -78,7 +78,24 @@ public static partial class LuaInteraction
             (tipTrans.Parent?.InverseTransformPoint(tapPos) ?? tapPos) + new Vector3(side * reach, shift, 0);
     }
 
-    // TODO(UI/Framework/Guide): AddBoxColliderDelegate(target, index, type, hasDelegate), AddBoxColliderDelegate(target, position, min, max, index, camera, type, hasDelegate) and RemoveBoxColliderDelegate(), forwarding to NewbieGuideService.
+    public static void AddBoxColliderDelegate(SceneObject? target, int index, int type, bool hasDelegate) =>
+        NewbieGuideService.GetInstance().AddBoxColliderDelegate(target, index, type, hasDelegate);
+
+    public static void AddBoxColliderDelegate(
+        SceneObject? target,
+        Vector3 position,
+        Vector3 min,
+        Vector3 max,
+        int index,
+        Camera? camera,
+        int type,
+        bool hasDelegate
+    ) =>
+        NewbieGuideService
+            .GetInstance()
+            .AddBoxColliderDelegate(target, position, min, max, index, camera, type, hasDelegate);
+
+    public static void RemoveBoxColliderDelegate() => NewbieGuideService.GetInstance().RemoveBoxColliderDelegate();
 
     private static bool IsMostlyHidden(float min, float max) => MathF.Max(-min, max - 1) > MaxHiddenShare * (max - min);
 }

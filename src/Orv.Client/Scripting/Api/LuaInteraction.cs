@@ -43,7 +43,7 @@ public static partial class LuaInteraction
 
     // TODO(Input): build LuaFingerInput (the finger input for scripts) in Scripting/Services, and: public static ILuaFingerInput GetFingerInputManager() => LuaFingerInput.GetInstance();
 
-    // TODO(UI/Framework/Chat): public static HyperLinkService GetHyperLinkService() => HyperLinkService.GetInstance();
+    public static HyperLinkService GetHyperLinkService() => HyperLinkService.GetInstance();
 
     public static GfxService GetGfxService() => GfxService.GetInstance();
 

@@ -62,7 +62,7 @@ public sealed class UIAppForceUpdateTipsPrefabClass : UIPrefabClass
     {
         mParam = null;
         // TODO(UI/Widgets): NetTextureCache.MaxCacheSize = ClosedCacheBytes;
-        // TODO(UI/Framework/Media): GetComponent<UINetTexture>(TexturePicIndex)?.Release();
+        GetComponent<UINetTexture>(TexturePicIndex)?.Release();
     }
 
     private void ShowPage(int page)
@@ -81,7 +81,7 @@ public sealed class UIAppForceUpdateTipsPrefabClass : UIPrefabClass
         }
 
         var picture = mCurPageNum - NoticePage - 1;
-        // TODO(UI/Framework/Media): GetComponent<UINetTexture>(TexturePicIndex)?.UpdateUrl(Pictures[picture], true, ShownLifetime, true);
+        GetComponent<UINetTexture>(TexturePicIndex)?.UpdateUrl(Pictures[picture], true, ShownLifetime, true);
         Preload(picture + 1);
     }
 

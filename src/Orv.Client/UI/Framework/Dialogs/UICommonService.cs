@@ -10,8 +10,7 @@ public sealed class UICommonService : Singleton<UICommonService>
 
     public UIForbidControl ForbidControl = new();
 
-    // TODO(UI/Framework/Media): private readonly UIMovie _movie = new(); and PlayMovie(path, realStartCallBack = null, callBack = null, autoDispose = true, closeMusic = false), DisposeMovie, PauseMovie, ResumeMovie, SetMovieUnderUI, which forward to it.
-
+    private readonly UIMovie _movie = new();
     private UIMsgBox? _msgBoxService;
     private UIBubble? _bubbleService;
     private UIFloatUpBubble? _bubbleFloatUpService;
@@ -35,6 +34,7 @@ public sealed class UICommonService : Singleton<UICommonService>
 
     public override void Uninitialize()
     {
+        _movie.Dispose();
         _waitingUI?.Uninitialize();
         _msgBoxService?.Uninitialize();
         _textInputService?.UnInitialize();
@@ -163,6 +163,23 @@ public sealed class UICommonService : Singleton<UICommonService>
     public void ForceCloseWaitingUI() => _waitingUI?.ForceCloseWaitingUI();
 
     public void PrintWaitingUIKeys() => _waitingUI?.PrintWaitingUIKeys();
+
+    /// <inheritdoc cref="UIMovie.PlayMovie"/>
+    public void PlayMovie(
+        string? path,
+        Action? realStartCallBack = null,
+        Action? callBack = null,
+        bool autoDispose = true,
+        bool closeMusic = false
+    ) => _movie.PlayMovie(path, realStartCallBack, callBack, autoDispose, closeMusic);
+
+    public void PauseMovie() => _movie.Pause();
+
+    public void ResumeMovie() => _movie.Resume();
+
+    public void DisposeMovie() => _movie.Dispose();
+
+    public void SetMovieUnderUI() => _movie.SetMovieUnderUI();
 
     private static void sendClickThroughEvent(
         string content,

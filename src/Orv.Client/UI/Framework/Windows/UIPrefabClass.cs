@@ -178,7 +178,15 @@ public abstract class UIPrefabClass : ObjectAsset
     public T? AddComponent<T>()
         where T : Component, new() => RootGo.OrNull()?.AddComponent<T>();
 
-    // TODO(UI/Framework/RedPoints): ShowRedPoint(Transform? parent, ref UIRedPointSign? redPoint, bool isShow): nothing without a parent; on show create the pooled child if the variable is empty, then SetVisible.
+    /// <summary>The mark is a child window, made the first time it is shown; the caller disposes of it.</summary>
+    public void ShowRedPoint(Transform? parent, ref UIRedPointSign? redPoint, bool isShow)
+    {
+        if (!parent.IsAlive())
+            return;
+        if (isShow)
+            redPoint ??= CreateChildPrefabClass<UIRedPointSign>(pool: true, parent);
+        redPoint?.SetVisible(isShow);
+    }
 
     /// <summary>Runs once for each object made from the template: look up the elements here.</summary>
     protected virtual void OnResourceLoaded() { }
