@@ -7,6 +7,9 @@
 @property _U float 0
 @property _V float 0
 @property _Cutoff float 0.5
+@property _LightDirection vector -0.4 0.8 -0.45 0 // towards the light
+@property _LightColor color 0.75 0.72 0.66 1
+@property _AmbientColor color 0.35 0.37 0.42 1
 @define LIT
 @define DISSOLVE
 

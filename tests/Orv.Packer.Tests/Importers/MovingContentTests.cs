@@ -232,7 +232,7 @@ public sealed class MovingContentTests : IDisposable
     {
         if (template is not null)
             _sources.With($"{path}.template.yaml", template);
-        var library = new ContentLibrary(_sources.Root, Path.Combine(AppContext.BaseDirectory, "Shaders"));
+        var library = new ContentLibrary(_sources.Root, Path.Combine(AppContext.BaseDirectory, "Assets"));
         var bundle = AssetBundle.LoadFromBytes(
             library.WriteBundle(library.Sources.Select(source => source.AssetPath))
         )!;

@@ -189,7 +189,7 @@ public sealed partial class CurvlData
     {
         var line = Root.GetOrAddComponent<LineRenderer>();
         if (line.SharedMaterial is null)
-            line.SharedMaterial = new(Shader.Find("Particles/Alpha Blended"));
+            line.SharedMaterial = new(ResourceService.FindShader("Particles/Alpha Blended"));
         line.Enabled = true;
         line.StartWidth = line.EndWidth = LineWidth;
         line.StartColor = line.EndColor = lineColor;

@@ -168,7 +168,7 @@ public sealed partial class ActionManager : Behaviour, IActionManager, IActionAs
     private AssetLoader CreateLoader()
     {
         if (string.IsNullOrEmpty(assetLoaderClass))
-            assetLoaderClass = "ActionAssetLoader";
+            assetLoaderClass = nameof(ActionAssetLoader);
         var type = typeof(AssetLoader).Assembly.GetType($"{nameof(Vexa)}.{assetLoaderClass}");
         return type?.IsAssignableTo(typeof(AssetLoader)) == true && Activator.CreateInstance(type) is AssetLoader loader
             ? loader
