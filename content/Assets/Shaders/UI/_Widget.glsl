@@ -24,7 +24,8 @@ vec2 opacityAndSaturation(float bits) {
 }
 
 void main() {
-    vec2 unpacked = opacityAndSaturation(aTangent.w != 0.0 ? aTangent.w : aTangent.z);
+    // Mirrored textures carry the two values in y, where other widgets have a coordinate, which is far smaller.
+    vec2 unpacked = opacityAndSaturation(aTangent.w != 0.0 ? aTangent.w : aTangent.y > 4096.0 ? aTangent.y : aTangent.z);
     vDetail = vec3(aTangent.xy, unpacked.x);
 
     // A colour without any red marks a widget that was turned grey; green stands in for the red that it lost.
@@ -45,6 +46,16 @@ void main() {
 void main() {
     vec4 color = texture(_MainTex, vUv);
     color.a *= texture(_AlphaTex, vUv).r;
+#ifdef PREMULTIPLIED
+    // Four samples smooth the edges of what was rendered.
+    vec2 across = dFdx(vUv) * 0.25, up = dFdy(vUv) * 0.25;
+    color = 0.25 * (texture(_MainTex, vUv + across + up) + texture(_MainTex, vUv + across - up)
+        + texture(_MainTex, vUv - across + up) + texture(_MainTex, vUv - across - up));
+
+    // The picture's alpha is already in its colour; only what fades it further is gathered below.
+    float coverage = color.a;
+    color.a = 1.0;
+#endif
 #ifdef TEXT
     color.rgb = vec3(1);
 #endif
@@ -67,6 +78,9 @@ void main() {
 #endif
 #ifdef TEXTURE_CLIP
     color.a *= texture(_ClipTex, vClip * 0.5 + 0.5).a * step(0.0, min(inside.x, inside.y));
+#endif
+#ifdef PREMULTIPLIED
+    color = vec4(color.rgb, coverage) * color.a;
 #endif
     fragColor = color;
 }

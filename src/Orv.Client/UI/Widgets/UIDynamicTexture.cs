@@ -53,7 +53,9 @@ public sealed class UIDynamicTexture : UITexture, IAssetLoadCallback
 
         mIsLoading = AsynLoad;
         if (AsynLoad)
-            AssetService.GetInstance().LoadAsyn(LoadPriority.ImmediateShow, this, AssetType.Texture, _resourceName, LifeType.Immediate);
+            AssetService
+                .GetInstance()
+                .LoadAsyn(LoadPriority.ImmediateShow, this, AssetType.Texture, _resourceName, LifeType.Immediate);
         else
             TakeTexture();
     }

@@ -70,7 +70,12 @@ public sealed class UISelectionBox : Behaviour
 
     protected override void OnDisabled() => _mLeftHoldOn = _mRightHoldOn = false;
 
-    private static void Bind(UIEventTrigger? button, EventDelegate.Callback click, EventDelegate.Callback hold, EventDelegate.Callback release)
+    private static void Bind(
+        UIEventTrigger? button,
+        EventDelegate.Callback click,
+        EventDelegate.Callback hold,
+        EventDelegate.Callback release
+    )
     {
         if (!button.IsAlive())
             return;

@@ -77,7 +77,9 @@ public sealed class UIStarsEx : Behaviour
 
     private Vector3 PositionOf(int index)
     {
-        var (sin, cos) = MathF.SinCos(float.DegreesToRadians(ReferAngle + OffsetAngle * (index - (MaxStarCount - 1) / 2f)));
+        var (sin, cos) = MathF.SinCos(
+            float.DegreesToRadians(ReferAngle + OffsetAngle * (index - (MaxStarCount - 1) / 2f))
+        );
         return new Vector3(Radius * cos, Radius * sin, 0f);
     }
 }

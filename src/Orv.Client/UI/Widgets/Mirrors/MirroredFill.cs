@@ -25,7 +25,8 @@ internal static class MirroredFill
 
     /// <summary>Moves in the edges that could meet a mirror image, where filtering would otherwise draw a seam.</summary>
     /// <returns>Margins in pixels: left, bottom, right, top.</returns>
-    public static Vector4 Trim(Vector2 side, float pixels) => new Vector4(Math.Abs(side.x), Math.Abs(side.y), Math.Abs(side.x), Math.Abs(side.y)) * pixels;
+    public static Vector4 Trim(Vector2 side, float pixels) =>
+        new Vector4(Math.Abs(side.x), Math.Abs(side.y), Math.Abs(side.x), Math.Abs(side.y)) * pixels;
 
     /// <summary>The edges of the picture that lie on the mirror axes: -1 left or bottom, 1 right or top, 0 not mirrored.</summary>
     public static Vector2 SideOf(UISymmetricSprite.Direction style) =>
@@ -40,7 +41,17 @@ internal static class MirroredFill
         };
 
     /// <param name="secondUv">For every vertex, in place of that of the plain fill.</param>
-    public static void Append(UIBasicSprite widget, Vector2 side, Rect outer, Rect inner, Vector4? secondUv, GrowableList<Vector3> verts, GrowableList<Vector2> uvs, GrowableList<Vector4> uvs2, GrowableList<Color32> cols)
+    public static void Append(
+        UIBasicSprite widget,
+        Vector2 side,
+        Rect outer,
+        Rect inner,
+        Vector4? secondUv,
+        GrowableList<Vector3> verts,
+        GrowableList<Vector2> uvs,
+        GrowableList<Vector4> uvs2,
+        GrowableList<Color32> cols
+    )
     {
         tmpVerts.Clear();
         tmpUvs.Clear();
@@ -67,7 +78,13 @@ internal static class MirroredFill
             {
                 var source = quad + corner;
                 AxialSymmetric(axis, tmpVerts[source], out var placed, out var mirrored);
-                verts.Add(new Vector3(mirrorX ? mirrored.x : placed.x, mirrorY ? mirrored.y : placed.y, mirrorX == mirrorY ? placed.z : 0f));
+                verts.Add(
+                    new Vector3(
+                        mirrorX ? mirrored.x : placed.x,
+                        mirrorY ? mirrored.y : placed.y,
+                        mirrorX == mirrorY ? placed.z : 0f
+                    )
+                );
                 uvs.Add(tmpUvs[source]);
                 uvs2.Add(secondUv ?? tmpUv2s[source]);
                 cols.Add(tmpCols[source]);

@@ -29,7 +29,12 @@ public sealed class UISymmetricSprite : UISprite
         set => Change(ref _Style, value);
     }
 
-    public override void OnFill(GrowableList<Vector3> verts, GrowableList<Vector2> uvs, GrowableList<Vector4> uvs2, GrowableList<Color32> cols)
+    public override void OnFill(
+        GrowableList<Vector3> verts,
+        GrowableList<Vector2> uvs,
+        GrowableList<Vector4> uvs2,
+        GrowableList<Color32> cols
+    )
     {
         if (!_Symmetric)
         {
@@ -42,6 +47,16 @@ public sealed class UISymmetricSprite : UISprite
         var pixels = new Rect(sprite.x, texture.Height - sprite.y - sprite.height, sprite.width, sprite.height);
         var side = MirroredFill.SideOf(_Style);
         var outer = TexCoords(pixels, MirroredFill.Trim(side, _CenterPixelFix), texture);
-        MirroredFill.Append(this, side, outer, TexCoords(pixels, border, texture), secondUv: null, verts, uvs, uvs2, cols);
+        MirroredFill.Append(
+            this,
+            side,
+            outer,
+            TexCoords(pixels, border, texture),
+            secondUv: null,
+            verts,
+            uvs,
+            uvs2,
+            cols
+        );
     }
 }

@@ -29,7 +29,12 @@ public sealed class UISymmetricTexture : UITexture
         set => Change(ref _Style, value);
     }
 
-    public override void OnFill(GrowableList<Vector3> verts, GrowableList<Vector2> uvs, GrowableList<Vector4> uvs2, GrowableList<Color32> cols)
+    public override void OnFill(
+        GrowableList<Vector3> verts,
+        GrowableList<Vector2> uvs,
+        GrowableList<Vector4> uvs2,
+        GrowableList<Color32> cols
+    )
     {
         if (!_Symmetric)
         {

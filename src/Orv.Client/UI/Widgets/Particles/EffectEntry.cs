@@ -24,7 +24,11 @@ public abstract class EffectEntry
 
     internal SceneObject? Root => Particle?.Go.OrNull();
 
-    internal void Request(IAssetLoadCallback callback, int priority = LoadPriority.SpareShow, int life = LifeType.Immediate)
+    internal void Request(
+        IAssetLoadCallback callback,
+        int priority = LoadPriority.SpareShow,
+        int life = LifeType.Immediate
+    )
     {
         // A request without a name is refused, and never answered.
         IsPending = !string.IsNullOrEmpty(ResourceName);
@@ -70,7 +74,9 @@ public abstract class EffectEntry
     {
         if (Root is not { } root)
             return false;
-        Adapter = root.GetComponentsInChildren<UIMaterialAdapter>(withInactiveAdapters) is [_, ..] adapters ? adapters : null;
+        Adapter = root.GetComponentsInChildren<UIMaterialAdapter>(withInactiveAdapters) is [_, ..] adapters
+            ? adapters
+            : null;
         OrgLayer = root.Layer;
         root.ExtSetLayerRecursively(layer);
         root.Transform.SetParent(parent, keepWorldPose: false);

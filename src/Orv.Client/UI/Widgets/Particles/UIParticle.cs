@@ -133,7 +133,13 @@ public sealed class UIParticle : UIWidget, IAssetLoadCallback
         foreach (var entry in Datas)
         {
             if (entry is { AudioType: BehaviorType.Custom, AudioBankName: not null })
-                AudioService.GetInstance().PostEvent(entry.AudioEventName, emitGo: entry.Use3DVoice ? SceneObject : null, emitMove: entry.Use3DVoice);
+                AudioService
+                    .GetInstance()
+                    .PostEvent(
+                        entry.AudioEventName,
+                        emitGo: entry.Use3DVoice ? SceneObject : null,
+                        emitMove: entry.Use3DVoice
+                    );
             entry.Restart();
         }
     }
@@ -189,7 +195,9 @@ public sealed class UIParticle : UIWidget, IAssetLoadCallback
 
         internal void LoadBound()
         {
-            Resource = ResourceService.GetInstance().GetResource(AssetProcessor.ProcessLodFilename(AssetType.UIParticle, ResourceName ?? ""));
+            Resource = ResourceService
+                .GetInstance()
+                .GetResource(AssetProcessor.ProcessLodFilename(AssetType.UIParticle, ResourceName ?? ""));
             Instantiate(Resource.Content as SceneObject);
             if (Particle is null)
                 Release();

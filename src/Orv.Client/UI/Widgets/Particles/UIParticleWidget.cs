@@ -47,7 +47,11 @@ public sealed class UIParticleWidget : UIWidget
 
     private void CheckRender()
     {
-        if (_mRenderers.Length + _mMaterialAdapter.Length > 0 && this.FindRenderQueue() is var queue && queue != _mLastQueue)
+        if (
+            _mRenderers.Length + _mMaterialAdapter.Length > 0
+            && this.FindRenderQueue() is var queue
+            && queue != _mLastQueue
+        )
             Apply(_mLastQueue = queue);
     }
 

@@ -26,7 +26,9 @@ public sealed class UISound : Behaviour
         foreach (var entry in Datas)
         {
             if (entry.AudioType == BehaviorType.Custom)
-                _playId = AudioService.GetInstance().PostEvent(entry.AudioEventName, emitGo: entry.Use3DVoice ? SceneObject : null);
+                _playId = AudioService
+                    .GetInstance()
+                    .PostEvent(entry.AudioEventName, emitGo: entry.Use3DVoice ? SceneObject : null);
         }
     }
 

@@ -97,7 +97,10 @@ public sealed class TweenProgress : ValueTween<float>
     /// <summary>A queue that is still playing hurries through its waiting steps, and these follow.</summary>
     public void PlayQueue(float[]? from, float[]? to, float[]? duration)
     {
-        Step[] steps = [.. (from ?? []).Zip(to ?? [], duration ?? []).Select(step => new Step(step.First, step.Second, step.Third))];
+        Step[] steps =
+        [
+            .. (from ?? []).Zip(to ?? [], duration ?? []).Select(step => new Step(step.First, step.Second, step.Third)),
+        ];
         var now = DateTimeService.GetInstance().CurrentServerTime;
         if (IsQueuePlaying && IsOnSchedule(now))
         {

@@ -60,7 +60,9 @@ public sealed class UIDigitalScrollingAni : Behaviour
     private void Show(UILabel label, int number)
     {
         _sourceNum = number;
-        label.text = string.IsNullOrEmpty(_format) ? number.ToString(CultureInfo.InvariantCulture) : string.Format(CultureInfo.InvariantCulture, _format, number);
+        label.text = string.IsNullOrEmpty(_format)
+            ? number.ToString(CultureInfo.InvariantCulture)
+            : string.Format(CultureInfo.InvariantCulture, _format, number);
         if (number != _desNum)
             return;
 

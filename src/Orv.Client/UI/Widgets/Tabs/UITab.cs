@@ -55,7 +55,8 @@ public sealed class UITab : Behaviour
     public bool IsDisable { get; set; }
 
     /// <summary>Where a sliding background comes to rest, in the group's space.</summary>
-    public Vector3 TabSelectedPos => Transform.LocalPosition + (ActiveBackground.OrNull()?.Transform.LocalPosition ?? Vector3.Zero);
+    public Vector3 TabSelectedPos =>
+        Transform.LocalPosition + (ActiveBackground.OrNull()?.Transform.LocalPosition ?? Vector3.Zero);
 
     public void Start()
     {
@@ -79,8 +80,14 @@ public sealed class UITab : Behaviour
 
         if (NameLabel.IsAlive())
         {
-            (NameLabel.gradientTop, NameLabel.gradientBottom) = selected ? (ActiveUpColor, ActiveDownColor) : (UnActiveUpColor, UnActiveDownColor);
-            Restyle(NameLabel, selected ? ActiveEffect : UnactiveEffect, selected ? ActiveNameFontSize : UnactiveNameFontSize);
+            (NameLabel.gradientTop, NameLabel.gradientBottom) = selected
+                ? (ActiveUpColor, ActiveDownColor)
+                : (UnActiveUpColor, UnActiveDownColor);
+            Restyle(
+                NameLabel,
+                selected ? ActiveEffect : UnactiveEffect,
+                selected ? ActiveNameFontSize : UnactiveNameFontSize
+            );
         }
         if (SubNameLabel.IsAlive())
             Restyle(SubNameLabel, UILabel.Effect.None, selected ? ActiveSubNameFontSize : UnactiveSubNameFontSize);

@@ -94,7 +94,14 @@ public sealed class UITabGroup : Behaviour
         if (TabAt(index) is not { } tab)
             return;
         Adopt(tab, index);
-        tab.SetData(new TabGroupTabData { Name = name, EngName = engName, ID = id });
+        tab.SetData(
+            new TabGroupTabData
+            {
+                Name = name,
+                EngName = engName,
+                ID = id,
+            }
+        );
         tab.SetDisable(isDisable);
     }
 
@@ -267,7 +274,18 @@ public sealed class UITabGroup : Behaviour
         if (offset.Magnitude <= float.Epsilon)
             return false;
 
-        tweener.AddMove(background, delay: 0f, CMTweener.TweenTypePresetMove, SlidePreset, curve: null, offset, CMTweener.FunctionTypeNoRestoreOnEndPlay, functionParameter: 0f, bankName: null, eventName: null);
+        tweener.AddMove(
+            background,
+            delay: 0f,
+            CMTweener.TweenTypePresetMove,
+            SlidePreset,
+            curve: null,
+            offset,
+            CMTweener.FunctionTypeNoRestoreOnEndPlay,
+            functionParameter: 0f,
+            bankName: null,
+            eventName: null
+        );
         tweener.Play(PlayAnimFinished);
         return tweener.IsPlaying;
     }

@@ -1,0 +1,3 @@
+@shader Hidden/Unlit/Premultiplied Colored AA (TextureClip)
+@define TEXTURE_CLIP
+@include _Premultiplied.glsl
