@@ -30,3 +30,8 @@ function __Boot()
     Screens.Show(require("Game.Screens.Login"))
     CS.LuaInteraction.OnCloseLaunchScene()
 end
+
+-- The entry of the scene "LevelEditor", which has no update and no launch screen before it.
+function __LevelEditorBoot()
+    Screens.Show(require("Game.Screens.Login"))
+end

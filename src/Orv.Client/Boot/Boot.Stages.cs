@@ -141,7 +141,7 @@ public static partial class Boot
         DateTimeService.GetInstance();
         HalcyxService.GetInstance();
         NetTextureService.GetInstance();
-        // TODO(Input): FingerInputManager.GetInstance();
+        FingerInputManager.GetInstance();
         // TODO(Input): LuaFingerInput.GetInstance();
         PyrrowService.GetInstance();
         GfxService.GetInstance();
@@ -168,7 +168,7 @@ public static partial class Boot
         AssetService.GetInstance().Destroy();
         PyrrowService.DestroyInstance();
         // TODO(Input): LuaFingerInput.DestroyInstance();
-        // TODO(Input): FingerInputManager.DestroyInstance();
+        FingerInputManager.DestroyInstance();
         if (DestroyHalcyxService)
             HalcyxService.DestroyInstance();
         DateTimeService.DestroyInstance();

@@ -6,7 +6,7 @@ namespace Orv.Client.Platforms;
 /// <summary>Runs updates through the maker's update SDK, with a new manager for each.</summary>
 public sealed class NimbraVersionUpdateSubService : IVersionUpdateSubService
 {
-    private TidewellMgrInterface? Mgr;
+    internal TidewellMgrInterface? Mgr { get; private set; }
 
     public void Initialize() => Mgr = null;
 

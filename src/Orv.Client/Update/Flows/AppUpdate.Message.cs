@@ -31,8 +31,11 @@ public sealed partial class AppUpdate
 
     private static bool CheckPoorDevice(int limitMegabytes)
     {
-        // TODO(Render): ask SystemSetting.GetMemoryInfo (false accepts the device), and SystemSetting.GetJVMHeapLimit() below.
-        if (limitMegabytes == 0 || SystemInfo.MemoryMegabytes > limitMegabytes)
+        if (
+            limitMegabytes == 0
+            || !SystemSetting.GetMemoryInfo(out var total, out _, out _, out _)
+            || total > limitMegabytes
+        )
             return false;
         Report(CheckStep, false, "PoorDevice");
         Tell(Localize.GetString("PoorDeviceTips"), OnQuitApp);
@@ -50,7 +53,7 @@ public sealed partial class AppUpdate
             || count < 1
         )
             Log.LogE($"AppUpdate - bundleConcurrentParams parse error! param: {field}");
-        else if (AndroidNativeHelper.GetHeapSize() < heap)
+        else if (SystemSetting.GetJVMHeapLimit() < heap)
             BundleManager.CONCURRENT_COUNT = count;
     }
 

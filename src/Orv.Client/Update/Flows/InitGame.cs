@@ -102,7 +102,7 @@ public sealed class InitGame(UpdateConfigure configure) : FlowBase(configure)
             UICommonService.GetInstance().ShowMsgBox(Localize.GetString("INIT_GAME_ERROR"));
             return;
         }
-        // TODO(Render): SceneMaterialSerializeMgr.LoadSceneMaterials();
+        SceneMaterialSerializeMgr.LoadSceneMaterials();
         Complete();
     }
 }

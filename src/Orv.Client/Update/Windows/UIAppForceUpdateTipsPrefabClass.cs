@@ -54,15 +54,15 @@ public sealed class UIAppForceUpdateTipsPrefabClass : UIPrefabClass
         SetText(LabelNoticeIndex, Unescape(mParam.Notice));
         SetText(LabelNoticeSignIndex, Unescape(mParam.NoticeSign));
         ShowPage(NoticePage);
-        // TODO(UI/Widgets): NetTextureCache.MaxCacheSize = OpenCacheBytes;
+        NetTextureCache.MaxCacheSize = OpenCacheBytes;
         HalcyxReportor.AddCrashMessage("UIAppUpdatePrefabClass Open.");
     }
 
     protected override void OnUninitialize()
     {
         mParam = null;
-        // TODO(UI/Widgets): NetTextureCache.MaxCacheSize = ClosedCacheBytes;
         GetComponent<UINetTexture>(TexturePicIndex)?.Release();
+        NetTextureCache.MaxCacheSize = ClosedCacheBytes;
     }
 
     private void ShowPage(int page)
@@ -87,7 +87,8 @@ public sealed class UIAppForceUpdateTipsPrefabClass : UIPrefabClass
 
     private void Preload(int picture)
     {
-        // TODO(UI/Widgets): if (picture < Pictures.Count) NetTextureService.GetInstance().PreLoadTexture(Pictures[picture], PreloadedLifetime);
+        if (picture < Pictures.Count)
+            NetTextureService.GetInstance().PreLoadTexture(Pictures[picture], PreloadedLifetime);
     }
 
     private static void Open(string? url)

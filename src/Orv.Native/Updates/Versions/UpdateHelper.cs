@@ -52,10 +52,21 @@ public static class UpdateHelper
         }
         install.Commit(archive.Manifest);
 
-        var next = Path.Combine(versions, $"{CurrentLink}.next");
+        PointLink(Path.Combine(versions, CurrentLink), name);
+    }
+
+    /// <summary>In one step, so that the link always leads to a whole application.</summary>
+    private static void PointLink(string link, string target)
+    {
+        if (new FileInfo(link).LinkTarget is null)
+        {
+            Directory.CreateSymbolicLink(link, target);
+            return;
+        }
+        var next = $"{link}.next";
         File.Delete(next);
-        File.CreateSymbolicLink(next, name);
-        File.Move(next, Path.Combine(versions, CurrentLink), overwrite: true);
+        Directory.CreateSymbolicLink(next, target);
+        File.Replace(next, link, destinationBackupFileName: null);
     }
 
     /// <summary>The folder that holds this program if it was installed here, or else a new one inside the program's.</summary>

@@ -1,0 +1,151 @@
+using Orv.Client.Render;
+using Orv.Client.Update;
+using Orv.Engine.Gui;
+using Orv.Engine.Input;
+
+namespace Orv.Client.Tests;
+
+public sealed class BootTests : IDisposable
+{
+    private readonly Installation _installation = new();
+
+    public void Dispose() => _installation.Dispose();
+
+    [Fact]
+    public void The_first_start_cleans_and_extracts_and_the_second_does_neither()
+    {
+        Installation.Write(_installation.InData("stale.json"), [1]);
+        Installation.Write(_installation.InData("Accounts/kept"), [1]);
+        using (var first = new BootHost(_installation))
+        {
+            first.RunToScripts();
+            first.Step(3);
+
+            string[] expected =
+            [
+                "-- BootBridge Start --",
+                "TryCleanCache Clean true 0.2.3.4 0.0.0.0",
+                "language list: ",
+                "Boot Game",
+                "ExtResources-UnloadUnusedAssets",
+                "Init update - Boot.",
+                "Init logic - Boot.",
+                "Init finally - Boot.",
+            ];
+            Assert.Equal(
+                expected,
+                first.Breadcrumbs.Select(crumb => Array.Find(expected, crumb.Contains)).OfType<string>().Distinct()
+            );
+            Assert.Equal(("boot;", "0.2.3.4"), (first.Calls, VersionInfo.PkgBaseVersion));
+            Assert.All(
+                ["orvgame.ifs.res", "filelist.json", "Config/ResourceVersion.txt", BootHost.Table],
+                file => Assert.True(File.Exists(BootHost.Extracted(file)), file)
+            );
+            Assert.Equal(
+                (false, true),
+                (File.Exists(_installation.InData("stale.json")), File.Exists(_installation.InData("Accounts/kept")))
+            );
+            Assert.Null(first.MessageBox);
+            Assert.Null(Controls.Locate("Repair Client"));
+            Assert.Empty(first.Errors);
+            File.Delete(BootHost.Extracted("filelist.json"));
+        }
+
+        using var second = new BootHost(_installation);
+        second.RunToScripts();
+
+        Assert.Contains("TryCleanCache Clean false 0.2.3.4 0.2.3.4", second.LogErrors);
+        Assert.Contains("TryCleanCache Clean true 0.2.3.4 0.0.0.0", second.LogErrors);
+        Assert.False(File.Exists(BootHost.Extracted("filelist.json")));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_restart_replaces_the_services_once_and_shows_no_logo(bool afterScripts)
+    {
+        using var host = new BootHost(_installation);
+        host.RunUntil(() => afterScripts ? host.Calls != "" : host.Window("Update") is not null);
+        var (pipeline, accounts, device) = (
+            UpdateService.GetInstance(),
+            HalcyxService.GetInstance(),
+            SystemSetting.GetInstance()
+        );
+
+        Boot.Logout = true;
+        host.Step();
+        Assert.Empty(Logos());
+        host.RunToScripts();
+        host.Step(3);
+
+        Assert.Equal("boot;", host.Calls);
+        Assert.Single(host.Breadcrumbs, crumb => crumb.Contains("Uninit logic - Boot."));
+        Assert.Single(SceneGraph.FindAll<ScheduleService>());
+        Assert.NotSame(pipeline, UpdateService.GetInstance());
+        Assert.Same(device, SystemSetting.GetInstance());
+        Assert.NotSame(accounts, HalcyxService.GetInstance());
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public void The_repair_button_removes_both_logos_even_after_a_garbled_answer()
+    {
+        using var host = new BootHost(_installation);
+        host.StepUntil(() => Logos().Length == 2);
+        EventService.GetInstance().SendEvent(EventId.CheatTrigger);
+        host.StepSeconds(1);
+        Assert.Equal(2, Logos().Length);
+        Assert.NotNull(Controls.Locate("Repair Client"));
+
+        var bridge = SceneGraph.FindAll<BootBridge>().Single();
+        foreach (var answer in (string[])["yes", "1"])
+        {
+            Assert.False(Boot.Logout);
+            NativeDialog.ShowDialog("", "", "", RepairTool.Repair, "", null);
+            bridge.OnNativeDialogCallback(answer);
+        }
+        host.StepUntil(() => host.Calls != "");
+
+        Assert.Empty(Logos());
+    }
+
+    [Fact]
+    public void The_level_editor_runs_the_installed_scripts_and_tears_down_when_it_quits()
+    {
+        using (var game = new BootHost(_installation))
+            game.RunToScripts();
+        using var host = new BootHost(_installation, "LevelEditor");
+        host.RunToScripts();
+        Assert.Equal("editor;", host.Calls);
+
+        InputFeed.KeyDown(Key.Escape);
+        host.Answer("Confirm");
+        host.StepUntil(() => Application.QuitRequested);
+
+        Assert.False(EventService.IsValidate());
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public void What_is_missing_is_logged_and_does_not_end_the_start()
+    {
+        using var host = new ClientHost();
+
+        BootBridge.TryCleanCache();
+        BootBridge.TryCleanCache();
+        Boot.EnterScripts("__Boot");
+        new SceneObject("Editor").AddComponent<LevelEditorBoot>().LuaComplete(false);
+
+        Assert.Contains("TryCleanCache Clean false . 0.0.0.0", host.LogErrors);
+        Assert.Contains("The scripts define no __Boot.", host.LogErrors);
+        Assert.False(Boot.TestTest);
+        Assert.True(new UnattendedRun().CapturesProfile);
+    }
+
+    private static Transform[] Logos() =>
+        [
+            .. SceneGraph
+                .FindAll<Transform>()
+                .Where(node => node.SceneObject.ActiveInHierarchy && node.Name.StartsWith("ef_belvorlogo")),
+        ];
+}

@@ -1,0 +1,284 @@
+using System.IO.Compression;
+using System.Security.Cryptography;
+using System.Text;
+using Orv.Native.Updates;
+using VessraMobile;
+
+namespace Orv.Client.Tests.Update;
+
+/// <summary>The update SDK with its stand-ins, below the flows.</summary>
+public sealed class UpdaterTests : IDisposable
+{
+    private static readonly ReleaseFile[] Old =
+    [
+        Text("Config/ResourceVersion.txt", "old"),
+        Text("same", "same"),
+        Text("dir/dropped", "dropped"),
+    ];
+    private static readonly ReleaseFile[] New =
+    [
+        Text("Config/ResourceVersion.txt", "new"),
+        Text("same", "same"),
+        Text("dir/added", "added file"),
+        Text("packaged", "packaged"),
+    ];
+
+    private readonly Installation _installation = new();
+    private readonly ClientHost _host;
+
+    public UpdaterTests()
+    {
+        _host = new ClientHost(
+            package: Path.Combine(_installation.Root, "program/package"),
+            userData: _installation.UserData
+        );
+        Settings.Set(_installation.Addresses);
+        Installation.Write(FirstPackage, PackageArchive.Pack(ReleaseKind.Resources, "0.0.0.1", Old));
+        Installation.Write($"{Application.StreamingAssetsPath}/PkgBase/packaged", New[^1].Content);
+    }
+
+    private static string FirstPackage => $"{Application.StreamingAssetsPath}/first.png";
+
+    private static string[] Installed =>
+        Listing(ReleaseFile.In(BootHost.Extracted("")).Where(file => !file.Path.StartsWith('.')));
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        _installation.Dispose();
+    }
+
+    [Fact]
+    public void An_update_fetches_only_what_changed_and_drops_what_is_gone()
+    {
+        Assert.Equal(0u, Run(firstExtract: true));
+        _installation.Releases.Publish(ReleaseKind.Resources, "0.0.0.2", New);
+        _installation.Releases.Publish(ReleaseKind.Resources, "0.0.0.3", Old, new(Channels: [99]));
+        var sent = 0L;
+        _installation.Server.Updates.SendFile = (file, response) =>
+        {
+            Interlocked.Add(ref sent, file.Length);
+            return file.CopyToAsync(response);
+        };
+
+        Assert.Equal(0u, Run());
+
+        Assert.Equal(Listing(New[..^1]), Installed);
+        Assert.Equal("new".Length + "added file".Length, sent);
+    }
+
+    [Theory]
+    [InlineData("another key", UpdateError.Other)]
+    [InlineData("another release's manifest", UpdateError.Other)]
+    [InlineData("changed content", UpdateError.Other)]
+    [InlineData("longer content", UpdateError.Other)]
+    [InlineData("../escaped", UpdateError.Other)]
+    [InlineData("/tmp/escaped", UpdateError.Other)]
+    [InlineData("cut", UpdateError.Unreachable)]
+    [InlineData("too old", UpdateError.VersionUnsupported)]
+    public void A_bad_update_installs_nothing(string fault, uint expected)
+    {
+        Run(firstExtract: true);
+        var releases = _installation.Releases;
+        var files = fault.EndsWith("escaped") ? [.. New, Text(fault, "x")] : New;
+        var manifest = releases.Publish(
+            ReleaseKind.Resources,
+            "0.0.0.2",
+            files,
+            new(OldestSupported: fault == "too old" ? "0.0.0.2" : null)
+        );
+        var added = releases.FilePath(manifest.Files[2].Sha256);
+        using var stranger = ECDsa.Create(ECCurve.NamedCurves.nistP256);
+        if (fault == "another key")
+            Settings.Set(_installation.Addresses with { UpdatePublicKey = SignedManifest.PublicKeyOf(stranger) });
+        else if (fault == "another release's manifest")
+            File.WriteAllBytes(
+                releases.ManifestPath(ReleaseKind.Resources, new(0, 0, 0, 2)),
+                (manifest with { Version = "0.0.0.0" }).Encode()
+            );
+        else if (fault.EndsWith("content"))
+            File.WriteAllText(added, fault == "changed content" ? "added fil!" : "added file!");
+        else if (fault == "cut")
+            _installation.Server.Updates.SendFile = (file, response) =>
+                file.Length > 3 ? response.WriteAsync(new byte[3]).AsTask() : file.CopyToAsync(response);
+
+        Assert.Equal(expected, Run());
+        new StagedInstall(BootHost.Extracted("")).Finish();
+
+        Assert.Equal(Listing(Old), Installed);
+        Assert.Empty(Directory.GetFiles(_installation.Root, "escaped", SearchOption.AllDirectories));
+    }
+
+    [Fact]
+    public void An_entry_that_inflates_beyond_its_size_extracts_nothing()
+    {
+        using (var zip = ZipFile.Open(FirstPackage, ZipArchiveMode.Update))
+        using (var entry = zip.GetEntry("files/dir/dropped")!.Open())
+            entry.Write(new byte[1 << 20]);
+
+        Assert.Equal(UpdateError.Other, Run(firstExtract: true));
+        Assert.False(Directory.Exists(BootHost.Extracted("")));
+    }
+
+    [Fact]
+    public void An_application_is_unpacked_beside_the_last_and_the_link_moves_to_it()
+    {
+        var relaunched = new List<string>();
+        UpdateHelper.Relaunch = relaunched.Add;
+        var archive = Path.Combine(_installation.Root, "application.zip");
+
+        foreach (var version in (string[])["1.0.0.2", "1.0.0.3"])
+        {
+            File.WriteAllBytes(
+                archive,
+                PackageArchive.Pack(
+                    ReleaseKind.Application,
+                    version,
+                    [Text("player", version) with { IsExecutable = true }]
+                )
+            );
+            Assert.Equal(0, UpdateHelper.installAPK(archive));
+        }
+        File.WriteAllText(archive, "damaged");
+        Assert.NotEqual(0, UpdateHelper.installAPK(archive));
+
+        Assert.Equal(2, relaunched.Count);
+        var player = Assert.Single(ReleaseFile.In(relaunched[0]), file => file.IsExecutable);
+        Assert.Equal("1.0.0.3", Encoding.UTF8.GetString(player.Content));
+    }
+
+    [Fact]
+    public void The_first_package_can_be_read_without_extracting_it()
+    {
+        var archive = new TidewellIFSDataFactory().CreateTidewellDataMgr();
+        Assert.False(archive.Init(new() { ifspath = "missing" }));
+        Assert.True(archive.Init(new() { ifspath = archive.GetIFSPath(true) }));
+        var (id, buffer, length) = (archive.GetFileId("dir/dropped"), new byte[16], 16u);
+
+        Assert.True(archive.Read(id, 4, buffer, ref length));
+
+        Assert.Equal(
+            ("ped", 7u, true),
+            (
+                Encoding.UTF8.GetString(buffer, 0, (int)length),
+                archive.GetFileSize(id),
+                archive.IsDirectory(archive.GetFileId("dir"))
+            )
+        );
+        Assert.True(archive.Uninit());
+        Assert.Equal(uint.MaxValue, archive.GetFileId("same"));
+    }
+
+    [Fact]
+    public void The_download_library_fetches_checks_and_restores_files()
+    {
+        var releases = _installation.Releases;
+        var manifest = releases.Publish(
+            ReleaseKind.DownloadPack,
+            "0.0.0.1",
+            [Text("a", "one"), Text("dir/b", "two"), Text("dir/bad", "three")]
+        );
+        File.WriteAllText(releases.FilePath(manifest.Files[2].Sha256), "wrong");
+        var (manager, heard, folder) = (new FennixResMgrCore(), new DownloadListener(), _installation.InData("Fennix"));
+        string Next()
+        {
+            _host.StepUntil(() =>
+            {
+                manager.Update();
+                return heard.Count > 0;
+            });
+            return heard.Dequeue();
+        }
+
+        Assert.True(manager.InitResManager(new() { resDir = folder, userId = "\",\"res_dir\":\"elsewhere" }, heard));
+        Assert.Equal("init True", Next());
+        Assert.Equal(FennixFactory.InvalidTaskId, manager.DownloadBatchList(["unknown"], false, 1));
+
+        var a = manager.GetFileId("a");
+        Assert.True(manager.RemoveTask(manager.DownloadFile(a, false, 1)));
+        var task = manager.DownloadFile(a, true, 10);
+        Assert.Equal($"file {task} True", Next());
+        Assert.Equal(FileManager.GetMd5("one"), manager.GetFileMd5(a), ignoreCase: true);
+
+        manager.DownloadBatchDir("dir", true, false, 1);
+        Assert.Equal(["PBT_FileTask True", "PBT_FileTask False", "PBT_BatchTask False"], [Next(), Next(), Next()]);
+        Assert.False(manager.IsFileReady(manager.GetFileId("dir/bad")));
+
+        File.WriteAllText($"{folder}/a", "rot");
+        manager.StartRestoreFiles(1);
+        Assert.Equal("restore True", Next());
+        Assert.Equal(["a=one", "dir/b=two"], Listing(ReleaseFile.In(folder).Where(file => !file.Path.StartsWith('.'))));
+        manager.UnInitResManager();
+    }
+
+    private static ReleaseFile Text(string path, string text) => new(path, Encoding.UTF8.GetBytes(text));
+
+    private static string[] Listing(IEnumerable<ReleaseFile> files) =>
+        [.. files.Select(file => $"{file.Path}={Encoding.UTF8.GetString(file.Content)}").Order()];
+
+    /// <summary>Accepts whatever is offered to version 0.0.0.1; answers 0, or the error's code.</summary>
+    private uint Run(bool firstExtract = false)
+    {
+        var sdk = new NimbraVersionUpdateSubService();
+        var param = new StartVersionUpdateParam
+        {
+            nimbraUpdateInfo = { firstExtract = firstExtract, sourceVersion = "0.0.0.1" },
+        };
+        uint? outcome = null;
+        byte OnExtracted(string message)
+        {
+            // From inside the library's own callback, as the flow does.
+            sdk.CancelVersionUpdate(VersionUpdateCancelType.OnlyCancel);
+            outcome = 0;
+            return 1;
+        }
+
+        Assert.True(
+            sdk.StartVersionUpdate(
+                param,
+                _ => Convert.ToByte(sdk.Continue()),
+                (_, _, _, _) => { },
+                (_, code) => outcome = code,
+                () => outcome = 0,
+                null,
+                OnExtracted
+            )
+        );
+        _host.StepUntil(() =>
+        {
+            sdk.TickVersionUpdate();
+            return outcome is not null;
+        });
+        sdk.Uninitialize();
+        return outcome!.Value;
+    }
+
+    private sealed class DownloadListener : Queue<string>, IFennixCallBack
+    {
+        public void OnInitReturn(bool isSuccess, uint errorCode) => Enqueue($"init {isSuccess}");
+
+        public void OnDownloadReturn(ulong taskId, ulong fileid, bool isSuccess, uint errorCode) =>
+            Enqueue($"file {taskId} {isSuccess}");
+
+        public void OnRestoreReturn(bool isSuccess, uint errorCode) => Enqueue($"restore {isSuccess}");
+
+        public void OnDownloadBatchReturn(
+            ulong batchTaskId,
+            ulong fileid,
+            bool isSuccess,
+            uint errorCode,
+            FennixBatchDownloadType batchType,
+            string strRet
+        ) => Enqueue($"{batchType} {isSuccess}");
+
+        public void OnInitProgress(FennixInitStage stage, ulong nowSize, ulong totalSize) { }
+
+        public void OnDownloadProgress(ulong taskId, ulong nowSize, ulong totalSize) { }
+
+        public void OnRestoreProgress(FennixRestoreStage stage, ulong nowSize, ulong totalSize) { }
+
+        public void OnDownloadBatchProgress(ulong batchTaskId, ulong nowSize, ulong totalSize) { }
+
+        public void OnFennixFileListItem(string fileName, FennixFileListStatus st) { }
+    }
+}
