@@ -24,11 +24,13 @@ vec3 applyHeightFog(vec3 color, vec3 world) {
 #endif
 }
 
-float shadowMapDepth(vec2 uv) {
+// 1 if the map has something nearer to the light there. Unfiltered, since the digits of a packed depth do not blend.
+float isHidden(ivec2 texel, float depth) {
+    vec3 stored = texelFetch(_KalvorShadowTexture, clamp(texel, ivec2(0), textureSize(_KalvorShadowTexture, 0) - 1), 0).rgb;
 #ifdef KALVOR_USE_DEPTH_TEX
-    return textureLod(_KalvorShadowTexture, uv, 0.0).r;
+    return float(stored.r < depth);
 #else
-    return dot(textureLod(_KalvorShadowTexture, uv, 0.0).rgb, 1.0 / vec3(1, 255, 65025));
+    return float(dot(stored, 1.0 / vec3(1, 255, 65025)) < depth);
 #endif
 }
 
@@ -40,10 +42,12 @@ float dynamicShadow(vec3 world) {
     vec3 place = clip.xyz / clip.w * 0.5 + 0.5;
     if (clip.w <= 0.0 || any(lessThan(place, vec3(0))) || any(greaterThan(place, vec3(1)))) return 1.0;
 
-    vec2 texel = 1.0 / vec2(textureSize(_KalvorShadowTexture, 0));
-    float hidden = 0.0;
-    for (int corner = 0; corner < 4; corner++)
-        hidden += 0.25 * float(shadowMapDepth(place.xy + (vec2(corner & 1, corner >> 1) - 0.5) * texel) < place.z);
+    vec2 position = place.xy * vec2(textureSize(_KalvorShadowTexture, 0)) - 0.5;
+    ivec2 corner = ivec2(floor(position));
+    vec2 share = fract(position);
+    float hidden = mix(
+        mix(isHidden(corner, place.z), isHidden(corner + ivec2(1, 0), place.z), share.x),
+        mix(isHidden(corner + ivec2(0, 1), place.z), isHidden(corner + ivec2(1, 1), place.z), share.x), share.y);
     return 1.0 - hidden * _KalvorShadowParams.w;
 #else
     return 1.0;

@@ -26,16 +26,6 @@ public static class BankCompiler
             CompileFile(file)
         );
 
-    public static void CompileTo(string folder, string destination)
-    {
-        foreach (var (path, bytes) in Compile(folder))
-        {
-            var target = new FileInfo(Path.Combine(destination, path));
-            target.Directory?.Create();
-            File.WriteAllBytes(target.FullName, bytes);
-        }
-    }
-
     private static byte[] CompileFile(string file)
     {
         try

@@ -3,6 +3,7 @@
 @queue 2480
 @include _Character.glsl
 @property _MainTex texture white
+@property _Color color 1 1 1 1
 @property _ChangeColor color 1 1 1 1
 @property _MirrorPlane vector 0 0 0 0 // w is the floor's height; all zero takes the model's own origin
 @property _Strength float 0.45
@@ -18,7 +19,7 @@ void main() {
     float level = _MirrorPlane.y > 0.0 ? _MirrorPlane.w : uModel[3].y;
     vec3 world = worldPosition();
     vUv = TILE(aUv, _MainTex);
-    vColor = aColor * _ChangeColor;
+    vColor = aColor * _Color * _ChangeColor;
     vHeight = world.y - level;
     PLACE(vec3(world.x, level - vHeight, world.z));
 

@@ -53,7 +53,12 @@ void main() {
     vec3 toHighlight = _LightDir.xyz == vec3(0) ? toLight : normalize(_LightDir.xyz);
     vec3 halfway = normalize(toHighlight + normalize(eyePosition() - vWorld));
     color += light * _SpecMultiplierScale * pow(max(dot(normal, halfway), 0.0), 32.0);
-    color = withDecal(color) * dynamicShadow(vWorld + normal * 0.02);
+    color = withDecal(color);
+#ifdef _KALVOR_HEROSHOW_SHADOW_ON
+    // The side that is turned away darkens smoothly, which hides the map's jagged edge there.
+    float turnedAway = smoothstep(-0.35, 0.0, dot(normal, _KalvorShadowParams.xyz));
+    color *= min(dynamicShadow(vWorld + normal * 0.03), 1.0 - turnedAway * _KalvorShadowParams.w);
+#endif
 #endif
     fragColor = vec4(applyFog(applyHeightFog(color, vWorld), vWorld), 1.0);
 #if defined(BLENDED)

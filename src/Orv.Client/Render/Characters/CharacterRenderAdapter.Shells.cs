@@ -157,7 +157,7 @@ public sealed partial class CharacterRenderAdapter : IAssetLoadCallback
 
             if (pass == MultiPassEffectType.Reflect)
             {
-                material.MainTexture = basis.MainTexture;
+                (material.MainTexture, material.Color) = (basis.MainTexture, basis.Color);
                 material.Keywords.Assign(basis.Keywords);
             }
             Adopt(material, basis);

@@ -100,7 +100,9 @@ public static partial class LuaInteraction
         handles.Clear();
     }
 
-    // TODO(UI/Widgets/Pictures): NetTexturePreload(string url, int lifeTime) => NetTextureService.PreLoadTexture; NetTextureUnload(string url, bool useCache) => NetTextureService.UnloadTexture.
+    public static void NetTexturePreload(string url, int lifeTime) => NetTextureService.GetInstance().PreLoadTexture(url, lifeTime);
+
+    public static void NetTextureUnload(string url, bool useCache) => NetTextureService.GetInstance().UnloadTexture(url, useCache);
 
     /// <summary>Only the editor's builds keep such a list.</summary>
     public static void OutPutSyncLoadResources() { }

@@ -47,7 +47,7 @@ public static partial class LuaInteraction
 
     public static GfxService GetGfxService() => GfxService.GetInstance();
 
-    // TODO(UI/Widgets/Pictures): public static NetTextureLoader GetNetTextureLoader() => NetTextureLoader.GetInstance();
+    public static NetTextureLoader GetNetTextureLoader() => NetTextureLoader.GetInstance();
 
     public static MoveSyncTime GetMoveSyncTime() => MoveSyncTime.GetInstance();
 

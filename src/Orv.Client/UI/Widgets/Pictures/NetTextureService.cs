@@ -94,7 +94,7 @@ public sealed class NetTextureService : Singleton<NetTextureService>
         res.State = NetTextureResState.Downloading;
     }
 
-    private void onDownloadCompleted(
+    public void onDownloadCompleted(
         DownloadReq req,
         bool succeed,
         PictureType pictureType,
