@@ -6,7 +6,10 @@ namespace Orv.Client.Tests.Render;
 public sealed class AttachmentTests : IDisposable
 {
     private static readonly TestContent Content = new(
-        ("Assets/Rigs/Arm.skeleton.yaml", "bones: [{ name: arm, rotation: 90 }, { name: hand, parent: arm, position: [3, 0] }]")
+        (
+            "Assets/Rigs/Arm.skeleton.yaml",
+            "bones: [{ name: arm, rotation: 90 }, { name: hand, parent: arm, position: [3, 0] }]"
+        )
     );
 
     private readonly PackedHost _host = new(Content, startServices: false);
@@ -23,7 +26,15 @@ public sealed class AttachmentTests : IDisposable
         rig.SceneObject.AddComponent<SpineLinkExtension>().Datas =
         [
             new() { BoneName = "tail", Tf = sword },
-            new() { BoneName = "hand", Tf = sword, LinkPosition = true, LinkPositionOffset = new(1, 0), LinkRotation = true, LinkRotationOffset = 10 },
+            new()
+            {
+                BoneName = "hand",
+                Tf = sword,
+                LinkPosition = true,
+                LinkPositionOffset = new(1, 0),
+                LinkRotation = true,
+                LinkRotationOffset = 10,
+            },
         ];
 
         _host.Step();

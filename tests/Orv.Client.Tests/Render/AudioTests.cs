@@ -79,7 +79,10 @@ public sealed class AudioTests : IDisposable
         var whilePlaying = pool.GetReleasePositionID(0);
         pool.RemoveEmitter(id);
 
-        Assert.Equal((1000ul, 1001ul, 1000ul, 1002ul), (id, whilePlaying, pool.GetReleasePositionID(0), pool.GetReleasePositionID(0)));
+        Assert.Equal(
+            (1000ul, 1001ul, 1000ul, 1002ul),
+            (id, whilePlaying, pool.GetReleasePositionID(0), pool.GetReleasePositionID(0))
+        );
         Assert.Equal(AKRESULT.AK_Success, AkSoundEngine.SetObjectPosition(999, default, Vector3.Forward, Vector3.Up));
     }
 
@@ -140,7 +143,8 @@ public sealed class AudioTests : IDisposable
             LanguagesWwise = ["German", "French"],
             MultiLanguageData = [new(), new() { EventName = ["b"], BankName = ["Deux"] }],
         };
-        Dictionary<string, string> banks = [], languages = [];
+        Dictionary<string, string> banks = [],
+            languages = [];
 
         data.Translate(banks, languages, "fra");
 
@@ -152,7 +156,10 @@ public sealed class AudioTests : IDisposable
     private void LoadWorldBank()
     {
         var sources = Directory.CreateDirectory(Path.Combine(_host.TempFolder, "sources")).FullName;
-        File.Copy(Path.Combine(PackedHost.RepositoryRoot(), "content/Audio/ding.wav"), Path.Combine(sources, "hum.wav"));
+        File.Copy(
+            Path.Combine(PackedHost.RepositoryRoot(), "content/Audio/ding.wav"),
+            Path.Combine(sources, "hum.wav")
+        );
         File.WriteAllText(
             Path.Combine(sources, "World.bank.yaml"),
             "events: [{ name: Hum, sound: hum.wav, loop: true, range: 20, cues: [{ at: 0.05, type: 32 }, { at: 0.1 }] }]"

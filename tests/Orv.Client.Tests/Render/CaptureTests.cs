@@ -31,7 +31,9 @@ public sealed class CaptureTests : IDisposable
         {
             "common" => Gfx.PlayCommon("Gfx/Still", 1, null, DepthBits, 0)!.MainTexture,
             "camera" => Gfx.PlayCommonWithCamera(100, 1, null, DepthBits, 0),
-            _ => Gfx.PlayCustom("Gfx/CommonWithCamera", 1, null, DepthBits, 0)!.RootGo!.GetComponentInChildren<Renderer>()!.SharedMaterial!.MainTexture,
+            _ => Gfx.PlayCustom("Gfx/CommonWithCamera", 1, null, DepthBits, 0)!
+                .RootGo!.GetComponentInChildren<Renderer>()!
+                .SharedMaterial!.MainTexture,
         };
         hero.SceneObject.SetActive(false);
         _host.Step();
@@ -89,7 +91,9 @@ public sealed class CaptureTests : IDisposable
         Assert.Equal([Color.Clear, Color.Clear, Color.Blue], Cells(0, 4, 5));
 
         IEnumerable<Color> Cells(params int[] orders) =>
-            orders.Select(order => (Color)batcher.GetCombineHead().ReadBack().GetPixel(order % 4 * 16 + 8, 56 - order / 4 * 16));
+            orders.Select(order =>
+                (Color)batcher.GetCombineHead().ReadBack().GetPixel(order % 4 * 16 + 8, 56 - order / 4 * 16)
+            );
     }
 
     [Theory]

@@ -8,7 +8,10 @@ namespace Orv.Client.Tests.Render;
 public sealed class CharacterTests : IDisposable
 {
     private const string Own = "Faelorn/Hero_Show3";
-    private const int Ward = 1, Stone = 2, Ghost = 3, Missing = 99;
+    private const int Ward = 1,
+        Stone = 2,
+        Ghost = 3,
+        Missing = 99;
 
     private readonly StageHost _host = new();
     private readonly CharacterRenderAdapter _hero = Hero();
@@ -33,7 +36,10 @@ public sealed class CharacterTests : IDisposable
         AwaitMaterials();
 
         Assert.Equal([Own, "Faelorn/Shell_Glow", "Faelorn/Hero_MPFX_Shadow", "Faelorn/Hero_MPFX_Outline"], Shaders);
-        Assert.All(Body.SharedMaterials, material => Assert.Equal((3005, true), (material!.RenderQueue, material.IsKeywordEnabled("TRIANGLE"))));
+        Assert.All(
+            Body.SharedMaterials,
+            material => Assert.Equal((3005, true), (material!.RenderQueue, material.IsKeywordEnabled("TRIANGLE")))
+        );
         Assert.Equal((-1, 0), (shared.QueueOverride, shared.Keywords.Count));
 
         _hero.Restore();
@@ -41,7 +47,10 @@ public sealed class CharacterTests : IDisposable
         Body.GetPropertyBlock(block);
 
         Assert.Equal([Own], Shaders);
-        Assert.Equal((-1, 0, true), (Body.SharedMaterial!.QueueOverride, Body.SharedMaterial.Keywords.Count, block.IsEmpty));
+        Assert.Equal(
+            (-1, 0, true),
+            (Body.SharedMaterial!.QueueOverride, Body.SharedMaterial.Keywords.Count, block.IsEmpty)
+        );
         Assert.Null(_hero.GetComponent<Orv.Client.Battle.LookIK>());
     }
 
@@ -157,7 +166,10 @@ public sealed class CharacterTests : IDisposable
         _host.Step();
         var sticks = _hero.GetComponentsInChildren<Transform>().Where(part => part.Name == "skeleton");
 
-        Assert.Equal([(-0.2f, 1.6f), (-0.4f, -1), (0, 2)], sticks.Select(stick => (stick.LocalPosition.x, stick.LocalScale.x)));
+        Assert.Equal(
+            [(-0.2f, 1.6f), (-0.4f, -1), (0, 2)],
+            sticks.Select(stick => (stick.LocalPosition.x, stick.LocalScale.x))
+        );
         Assert.Equal(255, _host.Shoot("sticks").At(-1.4f, 0.5f, 0).g);
     }
 
@@ -168,17 +180,29 @@ public sealed class CharacterTests : IDisposable
     public void A_layout_widget_cuts_the_character_to_its_shape(int type, bool showsSide, bool showsCorner)
     {
         _host.Camera.Transform.Position = new Vector3(0, 1, -5);
-        (_host.Camera.Transform.Rotation, _host.Camera.Orthographic, _host.Camera.OrthographicSize) = (Quaternion.Identity, true, 1);
+        (_host.Camera.Transform.Rotation, _host.Camera.Orthographic, _host.Camera.OrthographicSize) = (
+            Quaternion.Identity,
+            true,
+            1
+        );
         var panel = Add<UIPanel>(Vector3.Up);
         var widget = Add<UIClipLayoutWidget>(parent: panel);
         widget.Transform.LocalScale = Vector3.One * 0.008f;
-        (widget.ClipType, widget.Parameter0, widget.Parameter1, widget.Parameter2) = (type, new(0, 1, 0, 0), new(-1, -1, 0, 0), new(1, -1, 0, 0));
+        (widget.ClipType, widget.Parameter0, widget.Parameter1, widget.Parameter2) = (
+            type,
+            new(0, 1, 0, 0),
+            new(-1, -1, 0, 0),
+            new(1, -1, 0, 0)
+        );
         _hero.Transform.SetParent(widget.Transform);
         widget.Recalculate();
 
         var shot = _host.Shoot($"{type}");
 
-        Assert.Equal((true, showsSide, showsCorner, false), (Shows(0, 0), Shows(0.3f, 0), Shows(0.35f, 0.35f), Shows(0.5f, 0)));
+        Assert.Equal(
+            (true, showsSide, showsCorner, false),
+            (Shows(0, 0), Shows(0.3f, 0), Shows(0.35f, 0.35f), Shows(0.5f, 0))
+        );
 
         bool Shows(float x, float y) => shot.At(x, 1 + y, 0).r > 60;
     }
@@ -191,7 +215,11 @@ public sealed class CharacterTests : IDisposable
         var wanted = _host.Shoot();
         other.Enabled = false;
 
-        _hero.SetReplacementMVP(other.ProjectionMatrix * other.WorldToCameraMatrix, other.WorldToCameraMatrix, other.Transform.Position);
+        _hero.SetReplacementMVP(
+            other.ProjectionMatrix * other.WorldToCameraMatrix,
+            other.WorldToCameraMatrix,
+            other.Transform.Position
+        );
 
         Assert.Equal(0, _host.Shoot().Difference(wanted));
     }

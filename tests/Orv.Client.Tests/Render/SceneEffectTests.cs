@@ -78,7 +78,11 @@ public sealed class SceneEffectTests : IDisposable
     [InlineData("llvmpipe", RenderTextureFormat.Depth, TextureFilter.Point)]
     [InlineData("Mali-T880", RenderTextureFormat.Rgba32, TextureFilter.Bilinear)]
     [InlineData("PowerVR SGX544", RenderTextureFormat.Rgba32, TextureFilter.Point)]
-    public void A_dynamic_shadow_falls_behind_its_caster_with_either_kind_of_map(string gpu, RenderTextureFormat format, TextureFilter filter)
+    public void A_dynamic_shadow_falls_behind_its_caster_with_either_kind_of_map(
+        string gpu,
+        RenderTextureFormat format,
+        TextureFilter filter
+    )
     {
         Graphics.Device = new RenamedDevice(Graphics.Device, gpu);
         Floor();
@@ -88,7 +92,10 @@ public sealed class SceneEffectTests : IDisposable
         var shadow = Light();
         var shadowed = _host.Shoot(gpu);
 
-        Assert.Equal((format, filter, 512), (shadow.ShadowMap!.Format, shadow.ShadowMap.Filter, shadow.ShadowMap.Width));
+        Assert.Equal(
+            (format, filter, 512),
+            (shadow.ShadowMap!.Format, shadow.ShadowMap.Filter, shadow.ShadowMap.Width)
+        );
         Assert.InRange(shadowed.LightAt(1, 0, 0) / (float)lit.LightAt(1, 0, 0), 0.45f, 0.55f);
         Assert.Equal(lit.Pixels[..(Width * 60)], shadowed.Pixels[..(Width * 60)]);
         Assert.Equal(lit.At(-0.45f, 1.45f, -0.3f), shadowed.At(-0.45f, 1.45f, -0.3f));
@@ -131,14 +138,21 @@ public sealed class SceneEffectTests : IDisposable
     {
         var body = Hero().GetComponentInChildren<SkinnedMeshRenderer>()!;
         var flow = body.SceneObject.AddComponent<HeroLitFlowShadow>();
-        (flow.LightPoint, flow.LightMoveTarget, flow.LightMoveTime, flow.LightMoveInterval) = (Vector3.Left, Vector3.Right, 2, 0.5f);
+        (flow.LightPoint, flow.LightMoveTarget, flow.LightMoveTime, flow.LightMoveInterval) = (
+            Vector3.Left,
+            Vector3.Right,
+            2,
+            0.5f
+        );
         _host.FrameSeconds = 0.25f;
 
-        var intensities = Enumerable.Range(0, 11).Select(_ =>
-        {
-            _host.Step();
-            return MathF.Round(body.Material!.GetFloat("_SpecMultiplierScale"), 3);
-        });
+        var intensities = Enumerable
+            .Range(0, 11)
+            .Select(_ =>
+            {
+                _host.Step();
+                return MathF.Round(body.Material!.GetFloat("_SpecMultiplierScale"), 3);
+            });
 
         Assert.Equal([0.25f, 0.5f, 0.75f, 1, 1, 1, 0.625f, 0, 0, 0, 0.25f], intensities.ToArray());
     }
@@ -164,7 +178,13 @@ public sealed class SceneEffectTests : IDisposable
         Assert.Equal(plain.At(0, 2, 0), marked.At(0, 2, 0));
 
         heroes[0].SceneObject.SetActive(false);
-        Assert.Equal((0, 0.4f), (AurixChannelInfo.GetAurixID(SetAurixID.Channel.Channel0), AurixChannelInfo.GetAurixID(SetAurixID.Channel.Channel1)));
+        Assert.Equal(
+            (0, 0.4f),
+            (
+                AurixChannelInfo.GetAurixID(SetAurixID.Channel.Channel0),
+                AurixChannelInfo.GetAurixID(SetAurixID.Channel.Channel1)
+            )
+        );
     }
 
     [Fact]
@@ -180,7 +200,10 @@ public sealed class SceneEffectTests : IDisposable
         component.Enabled = false;
 
         Assert.True(bent.Difference(plain) > 1000);
-        Assert.All(Enumerable.Range(Width / 2, Width / 2), x => Assert.Equal(plain[x, Height / 2], bent[x, Height / 2]));
+        Assert.All(
+            Enumerable.Range(Width / 2, Width / 2),
+            x => Assert.Equal(plain[x, Height / 2], bent[x, Height / 2])
+        );
         Assert.Equal(0, _host.Shoot().Difference(plain));
     }
 
@@ -188,12 +211,25 @@ public sealed class SceneEffectTests : IDisposable
     public void Lightmaps_light_a_template_the_same_when_it_is_batched_and_return_when_their_successor_goes()
     {
         var paint = Paint("Lit/Diffuse", Color.Gray);
-        MeshRenderer[] boxes = [.. Enumerable.Range(0, 3).Select(i => Box(new Vector3(2 * i - 2, 1, 0), Vector3.One, paint))];
+        MeshRenderer[] boxes =
+        [
+            .. Enumerable.Range(0, 3).Select(i => Box(new Vector3(2 * i - 2, 1, 0), Vector3.One, paint)),
+        ];
         var baked = new Texture2D(2, 1) { Filter = TextureFilter.Point };
         baked.SetPixels([Color.Red, Color.Green]);
         var hall = Add<PrefabLightmapData>(name: "Hall(Clone)");
         hall.m_Lightmaps = [baked];
-        hall.m_RendererInfo = [.. boxes.Select((box, i) => new PrefabLightmapData.RendererInfo { renderer = box, lightmapTilingOffset = new Vector4(0.4f, 1, i == 1 ? 0.55f : 0.05f, 0) })];
+        hall.m_RendererInfo =
+        [
+            .. boxes.Select(
+                (box, i) =>
+                    new PrefabLightmapData.RendererInfo
+                    {
+                        renderer = box,
+                        lightmapTilingOffset = new Vector4(0.4f, 1, i == 1 ? 0.55f : 0.05f, 0),
+                    }
+            ),
+        ];
         hall.ReloadLightmap();
         var lit = _host.Shoot("lit");
 
@@ -274,7 +310,9 @@ public sealed class SceneEffectTests : IDisposable
         hero.SceneObject.AddComponent<SetAurixID>();
         hero.GetComponentInChildren<SkinnedMeshRenderer>()!.SceneObject.AddComponent<HeroLitShadowDecal>();
         Hero(x: 2).SceneObject.AddComponent<CharacterMirror>();
-        foreach (var effect in (Type[])[typeof(Glow), typeof(AurixEffect), typeof(SceneDesaturate), typeof(DisortComponent)])
+        foreach (
+            var effect in (Type[])[typeof(Glow), typeof(AurixEffect), typeof(SceneDesaturate), typeof(DisortComponent)]
+        )
             _host.Camera.SceneObject.AddComponent(effect);
         Run();
 

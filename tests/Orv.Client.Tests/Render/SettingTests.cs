@@ -67,7 +67,12 @@ public sealed class SettingTests : IDisposable
     public void A_path_bends_through_its_nodes(float time, float x, float y, int segment, bool isEnded)
     {
         var path = StageHost.Add<BezierCurvePath>(Vector3.Forward);
-        path.Nodes = [new() { ControlPoint = Vector3.Up }, new() { Position = new(2, 0), ControlPoint = Vector3.Down }, new() { Position = new(4, 0) }];
+        path.Nodes =
+        [
+            new() { ControlPoint = Vector3.Up },
+            new() { Position = new(2, 0), ControlPoint = Vector3.Down },
+            new() { Position = new(4, 0) },
+        ];
 
         var point = path.GetPosition(time, out var index, out var ended);
 

@@ -52,14 +52,19 @@ public sealed class StageHost : PackedHost
         return box;
     }
 
-    public static MeshRenderer Floor() => Box(new Vector3(0, -0.05f, 0), new Vector3(12, 0.1f, 12), Paint("Lit/Diffuse", new Color(0.55f, 0.6f, 0.5f)));
+    public static MeshRenderer Floor() =>
+        Box(new Vector3(0, -0.05f, 0), new Vector3(12, 0.1f, 12), Paint("Lit/Diffuse", new Color(0.55f, 0.6f, 0.5f)));
 
     /// <summary>A red ball of diameter 1.4, one unit above its root, with a few bones.</summary>
     public static CharacterRenderAdapter Hero(float x = 0, string shader = "Faelorn/Hero_Show3")
     {
         var root = Place(new Vector3(x, 0, 0), name: "Hero");
         var body = Add<SkinnedMeshRenderer>(Vector3.Up, root);
-        (body.Mesh, body.SharedMaterial, body.Transform.LocalScale) = (Primitives.Sphere(), Paint(shader, new Color(0.7f, 0.25f, 0.2f)), Vector3.One * 1.4f);
+        (body.Mesh, body.SharedMaterial, body.Transform.LocalScale) = (
+            Primitives.Sphere(),
+            Paint(shader, new Color(0.7f, 0.25f, 0.2f)),
+            Vector3.One * 1.4f
+        );
         Place(Vector3.Up, root, "Bip Pelvis");
         Place(new Vector3(0, 2, 0), root, "Bip Head");
         Place(new Vector3(-1, 0.5f, 0), root, "L Thigh to foot");
@@ -97,6 +102,8 @@ public sealed class StageHost : PackedHost
 
         /// <summary>How many pixels differ plainly.</summary>
         public int Difference(Shot other) =>
-            Pixels.Zip(other.Pixels, (a, b) => Math.Abs(a.r - b.r) + Math.Abs(a.g - b.g) + Math.Abs(a.b - b.b)).Count(gap => gap > 12);
+            Pixels
+                .Zip(other.Pixels, (a, b) => Math.Abs(a.r - b.r) + Math.Abs(a.g - b.g) + Math.Abs(a.b - b.b))
+                .Count(gap => gap > 12);
     }
 }

@@ -100,9 +100,11 @@ public static partial class LuaInteraction
         handles.Clear();
     }
 
-    public static void NetTexturePreload(string url, int lifeTime) => NetTextureService.GetInstance().PreLoadTexture(url, lifeTime);
+    public static void NetTexturePreload(string url, int lifeTime) =>
+        NetTextureService.GetInstance().PreLoadTexture(url, lifeTime);
 
-    public static void NetTextureUnload(string url, bool useCache) => NetTextureService.GetInstance().UnloadTexture(url, useCache);
+    public static void NetTextureUnload(string url, bool useCache) =>
+        NetTextureService.GetInstance().UnloadTexture(url, useCache);
 
     /// <summary>Only the editor's builds keep such a list.</summary>
     public static void OutPutSyncLoadResources() { }

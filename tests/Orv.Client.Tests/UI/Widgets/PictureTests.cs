@@ -12,7 +12,12 @@ public sealed class PictureTests : IDisposable
 
     // Two pixels on a green background: a red one, and one that is transparent.
     private static readonly byte[] Gif = Convert.FromHexString(
-        "47494638396102000100810200" + "FF00000000FF00FF00000000" + "21F9040100000100" + "2C000000000200010000" + "0202440A00" + "3B"
+        "47494638396102000100810200"
+            + "FF00000000FF00FF00000000"
+            + "21F9040100000100"
+            + "2C000000000200010000"
+            + "0202440A00"
+            + "3B"
     );
 
     private readonly ClientHost _host = new();
@@ -38,7 +43,11 @@ public sealed class PictureTests : IDisposable
     [InlineData(TwoDays + 1, "", 2)]
     [InlineData(0, "index", 2)]
     [InlineData(0, "picture", 2)]
-    public void A_picture_is_fetched_once_and_again_only_if_its_file_is_old_or_damaged(uint age, string damaged, int requests)
+    public void A_picture_is_fetched_once_and_again_only_if_its_file_is_old_or_damaged(
+        uint age,
+        string damaged,
+        int requests
+    )
     {
         var res = Load("a");
         Assert.Same(res, Load("a"));
@@ -139,7 +148,13 @@ public sealed class PictureTests : IDisposable
         var answers = new List<(object?, bool, Color32?, Color32?)>();
 
         foreach (var caller in (string[])["first", "second"])
-            NetTextureLoader.GetInstance().StartLoad(_server.Url("gif"), caller, (who, ok, texture) => answers.Add((who, ok, texture?.GetPixel(0, 0), texture?.GetPixel(1, 0))));
+            NetTextureLoader
+                .GetInstance()
+                .StartLoad(
+                    _server.Url("gif"),
+                    caller,
+                    (who, ok, texture) => answers.Add((who, ok, texture?.GetPixel(0, 0), texture?.GetPixel(1, 0)))
+                );
         Await(() => answers.Count > 0);
 
         Assert.Equal([("first", true, Color.Red, Color.Green), ("second", true, Color.Red, Color.Green)], answers);
@@ -161,7 +176,13 @@ public sealed class PictureTests : IDisposable
     {
         var texture = new Texture2D(1, 1);
 
-        Pictures.onDownloadCompleted(DownloadReq.Create(null, "gone", 1, false, true), true, PictureType.Normal, texture, []);
+        Pictures.onDownloadCompleted(
+            DownloadReq.Create(null, "gone", 1, false, true),
+            true,
+            PictureType.Normal,
+            texture,
+            []
+        );
         _host.Step();
 
         Assert.False(texture.IsAlive());
@@ -176,7 +197,10 @@ public sealed class PictureTests : IDisposable
 
         var index = new CacheRecordFile(Folder);
         Assert.True(index.ReadFromDisk());
-        Assert.All(Enumerable.Range(0, 201), i => Assert.Equal(i < 20, index.GetCacheItemByKey($"{i:X32}", checkValid: false) is null));
+        Assert.All(
+            Enumerable.Range(0, 201),
+            i => Assert.Equal(i < 20, index.GetCacheItemByKey($"{i:X32}", checkValid: false) is null)
+        );
 
         static long SaveAndMeasure(IEnumerable<int> numbers)
         {
@@ -273,7 +297,11 @@ public sealed class PictureTests : IDisposable
                 "large" => ("200 OK", "image/png", _large),
                 _ => ("200 OK", "image/png", _small),
             };
-            await stream.WriteAsync(Encoding.ASCII.GetBytes($"HTTP/1.1 {status}\r\nContent-Type: {type}\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n"));
+            await stream.WriteAsync(
+                Encoding.ASCII.GetBytes(
+                    $"HTTP/1.1 {status}\r\nContent-Type: {type}\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n"
+                )
+            );
             await stream.WriteAsync(body);
         }
     }
