@@ -23,6 +23,9 @@ public sealed class DevelopmentServer : IDisposable
         Certificate = ServerCertificate.Load(Secrets);
         Accounts = new AccountStore(Secrets, options.Clock);
         Updates = new UpdateEndpoints(Secrets, options.UpdatesDirectory);
+        Activities = new ActivityCatalog(Secrets, options.ActivitiesDirectory);
+        ActivityWeb = new ActivityEndpoints(this);
+        Broker = new ActivityService(this);
         Lobby = Add(new LobbyService(this));
         Proxy = Add(new SceneService(this, "proxy"));
         World = Add(new SceneService(this, "world"));
@@ -45,6 +48,12 @@ public sealed class DevelopmentServer : IDisposable
     public AccountStore Accounts { get; }
     public RemoteConfigEndpoints RemoteConfig { get; } = new();
     public UpdateEndpoints Updates { get; }
+
+    public ActivityCatalog Activities { get; }
+
+    public ActivityEndpoints ActivityWeb { get; }
+
+    public ActivityService Broker { get; }
 
     public LobbyService Lobby { get; }
     public SceneService Proxy { get; }
@@ -78,6 +87,7 @@ public sealed class DevelopmentServer : IDisposable
     public void Dispose()
     {
         _services.ForEach(service => service.Dispose());
+        Broker.Dispose();
         _web?.DisposeAsync().AsTask().GetAwaiter().GetResult();
         _sockets.ForEach(socket => socket.Dispose());
     }
@@ -89,6 +99,7 @@ public sealed class DevelopmentServer : IDisposable
         AccountEndpoints.Map(routes, Accounts);
         RemoteConfig.Map(routes);
         Updates.Map(routes);
+        ActivityWeb.Map(routes);
     }
 
     private void Listen()
@@ -113,6 +124,7 @@ public sealed class DevelopmentServer : IDisposable
             VantorPort = Serve(Vantor, known.VantorPort),
             LockStepPort = Serve(LockStep, known.LockStepPort),
         };
+        Activities.Open(Addresses, port => Serve(Broker.Accept, port));
         if (Options.WellKnownPorts)
             Array.ForEach(ExtraStatePorts, port => Serve(State, port));
 
@@ -131,10 +143,12 @@ public sealed class DevelopmentServer : IDisposable
         return service;
     }
 
-    private int Serve(LinkService service, int wellKnownPort)
+    private int Serve(LinkService service, int wellKnownPort) => Serve(service.Accept, wellKnownPort);
+
+    private int Serve(Action<Socket> accept, int wellKnownPort)
     {
         var socket = Bind(wellKnownPort);
-        service.Accept(socket);
+        accept(socket);
         return PortOf(socket);
     }
 

@@ -29,13 +29,22 @@ internal static class Program
                 ),
         };
         var updates = new Option<string>("--updates") { Description = "The folder of releases to offer." };
+        var activities = new Option<string>("--activities") { Description = "The folder of activities to offer." };
         bind.Validators.Add(result =>
         {
             if (!IPAddress.TryParse(result.GetValueOrDefault<string>(), out _))
                 result.AddError("--bind takes an IP address.");
         });
 
-        var command = new RootCommand("The Orv development server.") { bind, host, anyPorts, data, updates };
+        var command = new RootCommand("The Orv development server.")
+        {
+            bind,
+            host,
+            anyPorts,
+            data,
+            updates,
+            activities,
+        };
         command.SetAction(
             (parsed, stop) =>
                 RunAsync(
@@ -46,6 +55,7 @@ internal static class Program
                         WellKnownPorts = !parsed.GetValue(anyPorts),
                         DataDirectory = parsed.GetValue(data),
                         UpdatesDirectory = parsed.GetValue(updates),
+                        ActivitiesDirectory = parsed.GetValue(activities),
                         Log = Console.Error.WriteLine,
                     },
                     stop
@@ -62,7 +72,7 @@ internal static class Program
             Console.Error.WriteLine("Listening. Give each client these settings:");
             Console.WriteLine(
                 JsonSerializer.Serialize(
-                    new { Server = server.Addresses },
+                    new { Server = server.Addresses, Activity = server.Activities.Settings },
                     new JsonSerializerOptions(JsonSerializerDefaults.Web) { WriteIndented = true }
                 )
             );

@@ -19,6 +19,9 @@ public sealed record ServerOptions
     /// <summary>The releases to offer, as the packer writes them. With none, every client is up to date.</summary>
     public string? UpdatesDirectory { get; init; }
 
+    /// <summary>The activities to offer, as the packer writes them. With none, no rule matches any player.</summary>
+    public string? ActivitiesDirectory { get; init; }
+
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
     /// <summary>Called on any thread.</summary>

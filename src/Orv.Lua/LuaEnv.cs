@@ -20,6 +20,7 @@ public partial class LuaEnv : IDisposable
     private nint _state;
     private int _visits;
     private bool _reportingError;
+    private bool _disposeWhenIdle;
 
     /// <param name="standardSearchers">False leaves <c>require</c> with Lua's own searchers and the builtin modules.</param>
     public LuaEnv(bool standardSearchers = true)
@@ -152,6 +153,17 @@ public partial class LuaEnv : IDisposable
         CollectHostGarbage();
     }
 
+    /// <summary>Closes the state now or, from inside one of its own calls, as soon as the outermost one returns.</summary>
+    public void DisposeWhenIdle()
+    {
+        lock (luaEnvLock)
+        {
+            _disposeWhenIdle = _visits > 0;
+            if (!_disposeWhenIdle)
+                Dispose(true);
+        }
+    }
+
     protected virtual void Dispose(bool disposing)
     {
         lock (luaEnvLock)
@@ -172,6 +184,8 @@ public partial class LuaEnv : IDisposable
     {
         _visits--;
         luaEnvLock.Exit();
+        if (_disposeWhenIdle)
+            DisposeWhenIdle();
     }
 
     [DoesNotReturn]

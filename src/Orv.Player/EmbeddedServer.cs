@@ -1,6 +1,7 @@
 using Orv.Core.Configuration;
 using Orv.DevServer;
 using Orv.Engine.Scene;
+using Orv.Native.Activity;
 using Orv.Native.Servers;
 using Orv.Native.Updates;
 
@@ -21,10 +22,12 @@ internal static class EmbeddedServer
             {
                 DataDirectory = Path.Combine(dataFolder, "Orv.server"),
                 UpdatesDirectory = Path.Combine(AppContext.BaseDirectory, ReleaseStore.DefaultFolder),
+                ActivitiesDirectory = Path.Combine(AppContext.BaseDirectory, ActivityApi.DefaultFolder),
                 Log = static line => EngineConsole.Log($"server: {line}"),
             }
         );
         Settings.Set(server.Addresses);
+        Settings.Set(server.Activities.Settings);
         return server;
     }
 }

@@ -5,6 +5,7 @@ using Orv.Client.Platforms;
 using Orv.Client.Update;
 using Orv.Core.Configuration;
 using Orv.Core.Versions;
+using Orv.Native.Activity;
 using Orv.Native.Android;
 using Orv.Native.Publisher;
 using Orv.Native.Servers;
@@ -30,6 +31,8 @@ internal sealed class SettingsFile
     public UpdateSettings Update { get; init; } = new();
     public AppSettings App { get; init; } = new();
     public PublisherSettings Publisher { get; init; } = new();
+    public ActivitySettings Activity { get; init; } = new();
+
     public AndroidSettings Android { get; init; } = new();
 
     /// <exception cref="JsonException">The text is not JSON, or names a setting that does not exist.</exception>

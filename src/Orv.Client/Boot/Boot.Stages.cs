@@ -1,6 +1,6 @@
 using System.Globalization;
-using com.norvane.lumaris;
 using Vexa;
+using LumarisService = com.norvane.lumaris.LumarisService;
 
 namespace Orv.Client;
 

@@ -69,8 +69,12 @@ internal sealed unsafe class GlTexture(GlState state) : GlObject(state)
     {
         State.Edit(this, unit);
         var (width, height) = ((uint)texture.Width, (uint)texture.Height);
-        var isAlpha = texture.Format == TextureFormat.Alpha8;
-        var layout = isAlpha ? PixelFormat.Red : PixelFormat.Rgba;
+        var (layout, storage) = texture.Format switch
+        {
+            TextureFormat.Alpha8 => (PixelFormat.Red, InternalFormat.R8),
+            TextureFormat.Rg16 => (PixelFormat.RG, InternalFormat.RG8),
+            _ => (PixelFormat.Rgba, InternalFormat.Rgba8),
+        };
         fixed (byte* pixels = texture.RawData)
         {
             if (_storage == (texture.Width, texture.Height, texture.Format))
@@ -92,7 +96,7 @@ internal sealed unsafe class GlTexture(GlState state) : GlObject(state)
                 Gl.TexImage2D(
                     TextureTarget.Texture2D,
                     0,
-                    isAlpha ? InternalFormat.R8 : InternalFormat.Rgba8,
+                    storage,
                     width,
                     height,
                     0,

@@ -1,4 +1,7 @@
 using System.Net.Http.Headers;
+using System.Net.Security;
+using System.Security.Cryptography;
+using System.Security.Cryptography.X509Certificates;
 using System.Text;
 using Orv.Engine.Scene;
 
@@ -15,12 +18,23 @@ public sealed class WebRequest : AsyncOperation, IDisposable
     private const int ChunkSize = 64 * 1024;
 
     private static readonly Lazy<HttpClient> Client = new(() =>
-        new HttpClient(new SocketsHttpHandler { UseCookies = false }) { Timeout = Timeout.InfiniteTimeSpan }
+        new HttpClient(
+            new SocketsHttpHandler
+            {
+                UseCookies = false,
+                SslOptions = { RemoteCertificateValidationCallback = IsTrusted },
+            }
+        )
+        {
+            Timeout = Timeout.InfiniteTimeSpan,
+        }
     );
     private static readonly TimeSpan SilenceLimit = TimeSpan.FromSeconds(60);
 
     private readonly CancellationTokenSource _cancellation = new(SilenceLimit);
     private long _downloadedBytes;
+
+    static WebRequest() => EngineReset.Register(static () => TrustedCertificateSha256 = "");
 
     private WebRequest(string url, HttpContent? body, IReadOnlyDictionary<string, string>? headers)
     {
@@ -31,6 +45,9 @@ public sealed class WebRequest : AsyncOperation, IDisposable
             FrameLoop.Post(() => Finish(outcome));
         });
     }
+
+    /// <summary>The fingerprint, in hexadecimal, of one certificate that is trusted beside the system's roots.</summary>
+    public static string TrustedCertificateSha256 { get; set; } = "";
 
     public string Url { get; }
 
@@ -66,6 +83,18 @@ public sealed class WebRequest : AsyncOperation, IDisposable
         _cancellation.Cancel();
         Finish(new Outcome(Error: "Request aborted"));
     }
+
+    private static bool IsTrusted(
+        object sender,
+        X509Certificate? certificate,
+        X509Chain? chain,
+        SslPolicyErrors errors
+    ) =>
+        errors == SslPolicyErrors.None
+        || TrustedCertificateSha256.Equals(
+            certificate?.GetCertHashString(HashAlgorithmName.SHA256),
+            StringComparison.OrdinalIgnoreCase
+        );
 
     private void Finish(Outcome outcome)
     {

@@ -42,7 +42,7 @@ public abstract class LuaBase : IDisposable
 
     public override int GetHashCode() => _identity.GetHashCode();
 
-    internal bool BelongsTo(LuaEnv env) => _env == env;
+    public bool BelongsTo(LuaEnv env) => _env == env;
 
     protected virtual void Dispose(bool disposing)
     {

@@ -42,10 +42,11 @@ public partial class ClientHost : HeadlessHost
     public IReadOnlyList<string> Breadcrumbs => HalcyxReportor.GetInstance().Trail;
 
     /// <summary>Starts a development server for the life of this host, and points the settings at it.</summary>
-    public DevelopmentServer StartServer()
+    public DevelopmentServer StartServer(string? activities = null)
     {
-        _server ??= DevelopmentServer.Start(new() { Clock = Clock });
+        _server ??= DevelopmentServer.Start(new() { Clock = Clock, ActivitiesDirectory = activities });
         Settings.Set(_server.Addresses);
+        Settings.Set(_server.Activities.Settings);
         return _server;
     }
 

@@ -40,6 +40,7 @@ public sealed class CompiledContent
                 .ReadSources(Path.Combine(folder, "Scripts"))
                 .OrderBy(script => script.Name, StringComparer.Ordinal),
         ];
+        Activities = ActivityPacker.Pack(Path.Combine(folder, "Activities"));
         StreamedFiles = [.. FilesIn(Path.Combine(folder, "Streamed"))];
         _baseFiles =
         [
@@ -60,6 +61,9 @@ public sealed class CompiledContent
 
     /// <summary>What goes among the streaming assets outside any pack, such as movies.</summary>
     public IReadOnlyList<ReleaseFile> StreamedFiles { get; }
+
+    /// <summary>What the activity server offers. None of it is in the package.</summary>
+    public IReadOnlyList<ReleaseFile> Activities { get; }
 
     public IEnumerable<int> ExtensionIds => _packs.Select(pack => pack.Rule.Extension).Where(id => id != 0).Distinct();
 
@@ -114,7 +118,7 @@ public sealed class CompiledContent
         Directory.Exists(folder) ? ReleaseFile.In(folder) : [];
 
     /// <summary>Built-in assets load before any pack, so what they refer to is built in as well.</summary>
-    private static ImportedAsset[] WithDependencies(ContentLibrary library, IEnumerable<string> paths)
+    internal static ImportedAsset[] WithDependencies(ContentLibrary library, IEnumerable<string> paths)
     {
         var assets = paths.Select(library.Import).ToList();
         for (var i = 0; i < assets.Count; i++)

@@ -1,5 +1,6 @@
 using Orv.Client.Resources;
 using Orv.Core.Versions;
+using Orv.Native.Activity;
 using Orv.Native.Scripts;
 using Orv.Native.Updates;
 
@@ -14,6 +15,8 @@ public sealed class Deployment(string root)
 
     /// <summary>Holds a folder for each extension, to be installed by copying it into the extract folder.</summary>
     public string ExtensionsFolder { get; } = Path.Combine(root, "extensions");
+
+    public string ActivitiesFolder { get; } = Path.Combine(root, ActivityApi.DefaultFolder);
 
     private string StreamingAssets => Path.Combine(PackageFolder, "StreamingAssets");
 
@@ -98,6 +101,9 @@ public sealed class Deployment(string root)
         var store = new ReleaseStore(UpdatesFolder);
         store.Publish(ReleaseKind.Resources, $"{version.Number}", content.BasePackage(version), terms);
         store.Publish(ReleaseKind.DownloadPack, $"{version.Number}", content.DownloadPackage(), terms);
+
+        Delete(ActivitiesFolder);
+        Write(ActivitiesFolder, content.Activities);
 
         Delete(ExtensionsFolder);
         foreach (var id in content.ExtensionIds)

@@ -4,7 +4,7 @@ namespace com.norvane.lumaris;
 
 /// <summary>
 /// Turns what the activity platform tells the game into tables for the game's script handler. The scripts start and
-/// stop the platform themselves, through <c>Lumaris</c>, and register these converters as its hooks.
+/// stop the platform themselves, through <see cref="Lumaris"/>, and register these converters as its hooks.
 /// </summary>
 public sealed class LumarisService : Singleton<LumarisService>, ILumarisService
 {
@@ -50,7 +50,7 @@ public sealed class LumarisService : Singleton<LumarisService>, ILumarisService
 
     public void OnSendAction(LuaTable? t) { }
 
-    public void SetFont(UIWidget? label) { }
+    public void SetFont(UILabel? label) { }
 
     public string[] GetUIPanelPathArray(string? key) => [];
 

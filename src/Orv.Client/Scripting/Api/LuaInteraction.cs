@@ -33,7 +33,8 @@ public static partial class LuaInteraction
 
     public static HalcyxService GetHalcyxService() => HalcyxService.GetInstance();
 
-    // TODO(Activity): public static ILumarisService GetLumarisService() => LumarisService.GetInstance();
+    public static com.norvane.lumaris.ILumarisService GetLumarisService() =>
+        com.norvane.lumaris.LumarisService.GetInstance();
 
     public static NetworkService GetNetworkService() => NetworkService.GetInstance();
 

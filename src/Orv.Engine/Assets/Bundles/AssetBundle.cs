@@ -55,6 +55,8 @@ public sealed class AssetBundle : EngineObject
 
     public EngineObject[] LoadAll() => [.. AssetPaths.Select(path => Load(path)).OfType<EngineObject>()];
 
+    public LoadRequest<EngineObject[]> LoadAllAsync() => new(LoadAll);
+
     /// <param name="unloadObjects">False lets the assets already read live on without the bundle.</param>
     public void Unload(bool unloadObjects)
     {

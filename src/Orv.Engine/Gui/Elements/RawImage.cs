@@ -27,8 +27,7 @@ public class RawImage : Renderer
     [AllowNull]
     public Material BaseMaterial
     {
-        get =>
-            _baseMaterial.OrNull() ?? (_defaultMaterial ??= new Material(BuiltInShaders.Get(BuiltInShaders.Overlay)));
+        get => _baseMaterial.OrNull() ?? (_defaultMaterial ??= CreateDefaultMaterial());
         set => _baseMaterial = value;
     }
 
@@ -45,6 +44,8 @@ public class RawImage : Renderer
         _drawnMaterial.MainTexture = Texture;
         return _drawnMaterial;
     }
+
+    protected virtual Material CreateDefaultMaterial() => new(BuiltInShaders.Get(BuiltInShaders.Overlay));
 
     protected internal override void PrepareFor(Camera camera)
     {

@@ -12,6 +12,8 @@ internal static class ImageCodec
     // Files come from the network, and a tiny one can claim any size.
     private const int MaxSide = 8192;
 
+    public const int LastFrameAlone = -1;
+
     public static unsafe DecodedImage? Decode(ReadOnlySpan<byte> file, int frame = 0)
     {
         if (file.IsEmpty)
@@ -26,10 +28,16 @@ internal static class ImageCodec
             return null;
 
         var pixels = new byte[width * height * 4];
+
+        // Told that the empty pixels hold the frame before, the codec draws nothing but the one asked for.
+        var options =
+            frame == LastFrameAlone && codec.FrameInfo is [.., var last] frames
+                ? new SKCodecOptions(frames.Length - 1, last.RequiredFrame)
+                : new SKCodecOptions(Math.Max(frame, 0));
         fixed (byte* start = pixels)
         {
             var layout = Layout(width, height, SKAlphaType.Unpremul);
-            if (codec.GetPixels(layout, (nint)start, new SKCodecOptions(frame)) != SKCodecResult.Success)
+            if (codec.GetPixels(layout, (nint)start, options) != SKCodecResult.Success)
                 return null;
         }
 

@@ -8,6 +8,9 @@ public enum TextureFormat
     /// <summary>A byte per pixel, which samples as white with that alpha.</summary>
     Alpha8 = 1,
 
+    /// <summary>Two bytes per pixel, which sample as opaque red and green.</summary>
+    Rg16 = 2,
+
     /// <summary>Opaque. Stored like <see cref="Rgba32"/>, with the fourth byte ignored.</summary>
     Rgb24 = 3,
     Rgba32 = 4,
@@ -40,6 +43,14 @@ public sealed class Texture2D : Texture
     /// <summary>The pixels themselves, to read or to write in place.</summary>
     public Span<byte> RawData => _data;
 
+    private int BytesPerPixel =>
+        Format switch
+        {
+            TextureFormat.Alpha8 => 1,
+            TextureFormat.Rg16 => 2,
+            _ => 4,
+        };
+
     private Span<Color32> Colors => MemoryMarshal.Cast<byte, Color32>(_data.AsSpan());
 
     public static Texture2D Solid(Color32 color)
@@ -48,6 +59,9 @@ public sealed class Texture2D : Texture
         texture.Colors[0] = color;
         return texture;
     }
+
+    /// <summary>Decodes the last image of an animation by itself, without the earlier ones showing through.</summary>
+    public static Texture2D? DecodeLastFrame(ReadOnlySpan<byte> file) => Decode(file, frame: ImageCodec.LastFrameAlone);
 
     /// <summary>Decodes a PNG, a JPEG or a frame of a GIF; null if the bytes are none of those.</summary>
     public static Texture2D? Decode(ReadOnlySpan<byte> file, bool mipmaps = false, int frame = 0)
@@ -81,7 +95,7 @@ public sealed class Texture2D : Texture
             return;
 
         SetSize(width, height);
-        _data = new byte[checked(width * height * (Format == TextureFormat.Alpha8 ? 1 : 4))];
+        _data = new byte[checked(width * height * BytesPerPixel)];
         Apply();
     }
 
@@ -142,6 +156,7 @@ public sealed class Texture2D : Texture
         Format switch
         {
             TextureFormat.Alpha8 => new Color32(255, 255, 255, _data[index]),
+            TextureFormat.Rg16 => new Color32(_data[2 * index], _data[2 * index + 1], 0, 255),
             TextureFormat.Rgb24 => Colors[index] with { a = 255 },
             _ => Colors[index],
         };
@@ -150,12 +165,17 @@ public sealed class Texture2D : Texture
 
     private void WriteRow(int start, ReadOnlySpan<Color32> row)
     {
-        if (Format != TextureFormat.Alpha8)
+        if (Format is TextureFormat.Rgb24 or TextureFormat.Rgba32)
         {
             row.CopyTo(Colors[start..]);
             return;
         }
         for (var i = 0; i < row.Length; i++)
-            _data[start + i] = row[i].a;
+        {
+            if (Format == TextureFormat.Alpha8)
+                _data[start + i] = row[i].a;
+            else
+                (_data[2 * (start + i)], _data[2 * (start + i) + 1]) = (row[i].r, row[i].g);
+        }
     }
 }

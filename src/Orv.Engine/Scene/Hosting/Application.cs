@@ -10,6 +10,7 @@ public enum NetworkReachability
 /// <summary>The running program: its folders, its life cycle and its few dealings with the system.</summary>
 public static class Application
 {
+    public const string ProductName = "Orv";
     public const int DefaultFrameRate = 30;
 
     private const string PersistentFolder = "Orv";

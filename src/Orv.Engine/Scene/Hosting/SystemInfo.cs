@@ -17,6 +17,12 @@ public static class SystemInfo
             16
         );
 
+    public static string DeviceName => Environment.MachineName;
+
+    public static string DeviceType => "Desktop";
+
+    public static string ProcessorType => RuntimeInformation.ProcessArchitecture.ToString();
+
     public static string OperatingSystem => RuntimeInformation.OSDescription;
 
     public static int ProcessorCount => Environment.ProcessorCount;

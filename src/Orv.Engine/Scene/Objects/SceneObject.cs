@@ -3,13 +3,14 @@ namespace Orv.Engine.Scene;
 /// <summary>A node of the scene: a transform and the components on it.</summary>
 public sealed partial class SceneObject : EngineObject
 {
+    public const string DefaultName = "New Object";
     public const string Untagged = "Untagged";
 
     // Replaced, never changed, so that a callback may add or destroy components during a walk.
     private Component[] _components;
     private bool _dying;
 
-    public SceneObject(string name = "New Object")
+    public SceneObject(string name = DefaultName)
         : this(name, isTemplate: false) { }
 
     private SceneObject(string name, bool isTemplate)

@@ -1,0 +1,2 @@
+-- Runs before every other group. The host calls into the global Common.
+Common = require("Common")

@@ -1,0 +1,68 @@
+namespace com.norvane.lumaris.Tests;
+
+public sealed class LoaderTests : ActivityTest
+{
+    [Fact]
+    public void A_waiting_retry_does_not_fail_a_url_that_has_loaded_since()
+    {
+        var (loader, url) = (Sdk.GetGameObject()!.GetComponent<CacheLoader>()!, Server.Activities.UrlOf("late.txt"));
+        loader.LoadAsset(url, null);
+        Await(() => Logged.Exists(line => line.StartsWith("资源加载错误")));
+
+        Offer("late.txt", [1]);
+        Result<string>(done => loader.LoadAsset(url, done));
+        Host.Step(frames: 310);
+
+        Assert.Empty(Reports);
+        Assert.Equal([url], Result<List<string>>(done => loader.LoadAssetList([url], done, 1)));
+    }
+
+    [Fact]
+    public void A_deleted_file_is_cached_again_once_downloads_resume()
+    {
+        var url = Offer("a.txt", [1]);
+        Result<string>(done => AssetManager.CacheAsset(url, done));
+        HostInterface.DeleteCacheAsset(url);
+
+        Sdk.PauseDownloading = true;
+        HostInterface.CacheImage(url);
+        Host.Step(frames: 20);
+        Assert.Single(Downloads);
+        Sdk.PauseDownloading = false;
+
+        Await(() => HostInterface.IsAssetCached(url));
+    }
+
+    [Fact]
+    public void Content_is_parsed_by_kind_and_a_broken_file_is_dropped()
+    {
+        // Two pixels: first both red, then only the right one, green.
+        var gif = Convert.FromHexString(
+            "47494638396102000100800000FF000000FF00"
+                + "21F9040400000000"
+                + "2C0000000002000100000202040A00"
+                + "21F9040400000000"
+                + "2C01000000010001000002024C0100"
+                + "3B"
+        );
+        var broken = Offer("broken.png", [1, 2, 3]);
+
+        var portrait = Result<Texture2D?>(done => AssetManager.GetPortrait(Offer("p.gif", gif), false, done));
+        Assert.Equal([default, new Color32(0, 255, 0, 255)], portrait?.GetPixels()!);
+        Assert.Equal(
+            "text",
+            Result<string?>(done => AssetManager.GetText(Offer("t.zlib", Miniz.Compress("text")!), done))
+        );
+        Assert.Equal(
+            "x"u8.ToArray(),
+            Result<Dictionary<string, byte[]?>?>(done =>
+                AssetManager.GetBinary(Offer("b.assetbundle", Scripts(("b", "x"))), done)
+            )?["b.lua"]
+        );
+        Assert.Empty(Reports);
+
+        Assert.Null(Result<Texture2D?>(done => AssetManager.GetImage(broken, false, done)));
+        Assert.Equal([951301], Codes);
+        Assert.False(HostInterface.IsAssetCached(broken));
+    }
+}
