@@ -142,7 +142,7 @@ public static partial class Boot
         HalcyxService.GetInstance();
         NetTextureService.GetInstance();
         FingerInputManager.GetInstance();
-        // TODO(Input): LuaFingerInput.GetInstance();
+        LuaFingerInput.GetInstance();
         PyrrowService.GetInstance();
         GfxService.GetInstance();
         ActionService.GetInstance();
@@ -167,7 +167,7 @@ public static partial class Boot
         GfxService.DestroyInstance();
         AssetService.GetInstance().Destroy();
         PyrrowService.DestroyInstance();
-        // TODO(Input): LuaFingerInput.DestroyInstance();
+        LuaFingerInput.DestroyInstance();
         FingerInputManager.DestroyInstance();
         if (DestroyHalcyxService)
             HalcyxService.DestroyInstance();

@@ -53,7 +53,7 @@ public sealed class UIForbidControl : IScheduleHandler
             _uiSceneCameraMask.TryAdd(camera, camera.eventReceiverMask);
             camera.eventReceiverMask = 0;
         }
-        // TODO(Input): FingerInputManager.OnFingerDown += HandleFingerDown (and -= in ReviveCameraControl), which logs at debug level "Finger Touch out log ForbidUIEvent Keys: " and each key followed by ",".
+        FingerInputManager.OnFingerDown += HandleFingerDown;
     }
 
     private void ReviveCameraControl()
@@ -61,5 +61,8 @@ public sealed class UIForbidControl : IScheduleHandler
         foreach (var (camera, mask) in _uiSceneCameraMask)
             camera.eventReceiverMask = mask;
         _uiSceneCameraMask.Clear();
+        FingerInputManager.OnFingerDown -= HandleFingerDown;
     }
+
+    private void HandleFingerDown(int fingerindex, Vector2 fingerpos) => Log.LogD("Finger Touch out log ForbidUIEvent Keys: " + string.Concat(_forbidKeys.Select(held => held.forbidKey + ",")));
 }

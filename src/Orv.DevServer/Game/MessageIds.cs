@@ -8,6 +8,7 @@ public static class MessageIds
     public const ushort HeartBeat = 1009;
     public const ushort Move = 1040;
     public const ushort MoveNotice = 1042;
+    public const ushort ServerTime = 1049;
     public const ushort VoiceKey = 3821;
     public const ushort NearbyPlayers = 3993;
     public const ushort LoginEventId = 4040;

@@ -9,7 +9,11 @@ public sealed class SceneService : PacketService
     private const ushort SpeedUpFlagVersion = 321;
 
     internal SceneService(DevelopmentServer server, string name)
-        : base(server, name) => Handle(MessageIds.Move, (_, request) => RelayMove(request));
+        : base(server, name)
+    {
+        Handle(MessageIds.Move, (_, request) => RelayMove(request));
+        Answer(MessageIds.ServerTime, _ => new BodyWriter().Number(server.Options.Clock.GetUtcNow().ToUnixTimeMilliseconds()));
+    }
 
     private void RelayMove(Packet request)
     {

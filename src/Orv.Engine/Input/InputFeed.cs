@@ -20,6 +20,9 @@ public static class InputFeed
 
     public static void MouseUp(Vector2 position) => Touch(Mouse.Pointer, TouchPhase.Ended, position);
 
+    /// <summary>Reports the right or the middle button, which make no touch.</summary>
+    public static void OtherButton(MouseButton button, bool held) => Pending.Enqueue(new Event(Kind.Button, (long)button, held ? TouchPhase.Began : TouchPhase.Ended));
+
     /// <summary>Takes two frames.</summary>
     public static void Click(Vector2 position)
     {
@@ -80,6 +83,9 @@ public static class InputFeed
             case Kind.Pointer:
                 Touches.Update(input.Pointer, input.Phase, input.Position);
                 break;
+            case Kind.Button:
+                Mouse.SetButton((MouseButton)input.Pointer, input.Phase == TouchPhase.Began);
+                break;
             case Kind.Wheel:
                 Mouse.Wheel += input.Position;
                 break;
@@ -102,6 +108,7 @@ public static class InputFeed
     private enum Kind
     {
         Pointer,
+        Button,
         Wheel,
         KeyDown,
         KeyUp,

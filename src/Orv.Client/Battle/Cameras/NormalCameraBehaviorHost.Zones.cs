@@ -145,17 +145,11 @@ public sealed partial class NormalCameraBehaviorHost
     private int IntersectEdges(BoxInfo box, Vector3 from, Vector3 to)
     {
         ReadOnlySpan<Vector3> outline = [box.LeftD, box.LeftU, box.RightU, box.RightD, box.LeftD];
-        var probe = (to - from).xz();
         var count = 0;
         for (var i = 0; i + 1 < outline.Length; i++)
         {
-            var edge = (outline[i + 1] - outline[i]).xz();
-            var gap = (outline[i] - from).xz();
-            // For parallel lines these are not finite, and so not in range.
-            var alongProbe = Vector2.Cross(gap, edge) / Vector2.Cross(probe, edge);
-            var alongEdge = Vector2.Cross(gap, probe) / Vector2.Cross(probe, edge);
-            if (alongProbe is >= 0 and <= 1 && alongEdge is >= 0 and <= 1)
-                Info.intersectPoint[count++] = Vector3.Lerp(from, to, alongProbe);
+            if (GroundPlane.TryIntersectSegments(from, to, outline[i], outline[i + 1], out var point))
+                Info.intersectPoint[count++] = point;
         }
         return count;
     }

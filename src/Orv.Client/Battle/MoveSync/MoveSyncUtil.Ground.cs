@@ -5,8 +5,6 @@ namespace Orv.Client.Battle;
 // The ground's height, and where the navigation mesh lets an entity walk.
 public static partial class MoveSyncUtil
 {
-    internal const int GroundLayer = 12;
-
     private const float ProbeHeight = 500;
 
     /// <summary>How far aside to look when a ray slips through a seam of the ground.</summary>
@@ -94,7 +92,7 @@ public static partial class MoveSyncUtil
         var found = PhysicsWorld.Raycast(
             new Ray(point.WithY(point.y + ProbeHeight), Vector3.Down),
             out var hit,
-            layerMask: 1 << GroundLayer
+            layerMask: 1 << GameLayers.Ground
         );
         ground = found ? point.WithY(hit.Point.y) : point;
         return found;

@@ -128,7 +128,7 @@ public static partial class LuaInteraction
 
     // TODO(Battle/CutScenes): AddTriggerListener(SceneObject? go): a live object gets a CutSceneTriggerListener and a kinematic RigidBody unless it has them. AddDistanceCheckTrigger(go, npcName): one without a CutSceneDistanceCheckTrigger gets one with that npcName.
 
-    // TODO(Input): public static GyroCameraLookAt AddGyroCameraLookAt(SceneObject go) => go.GetOrAddComponent<GyroCameraLookAt>();
+    public static GyroCameraLookAt AddGyroCameraLookAt(SceneObject go) => go.GetOrAddComponent<GyroCameraLookAt>();
 
     /// <summary>Stops every running timeline of that name.</summary>
     public static void StopAction(string actionName) =>

@@ -42,7 +42,7 @@ public static partial class LuaInteraction
 
     public static RecoderService GetRecoderService() => RecoderService.GetInstance();
 
-    // TODO(Input): build LuaFingerInput (the finger input for scripts) in Scripting/Services, and: public static ILuaFingerInput GetFingerInputManager() => LuaFingerInput.GetInstance();
+    public static ILuaFingerInput GetFingerInputManager() => LuaFingerInput.GetInstance();
 
     public static HyperLinkService GetHyperLinkService() => HyperLinkService.GetInstance();
 

@@ -1,0 +1,69 @@
+using Orv.Engine.Animation;
+
+namespace Orv.Client.Tests.Battle;
+
+public sealed class SmallHostTests : BattleTest
+{
+    [Theory]
+    [InlineData(false, 0.3f)]
+    [InlineData(true, 2f)]
+    public void A_follower_sets_out_when_it_has_fallen_behind_and_stops_near_the_leader(bool oldWay, float firstStep)
+    {
+        var follower = new LocalControlFollowBehaviorHost(Sender, 2, Vector3.Zero, Quaternion.Identity, 9, oldWay);
+        follower.AddNextPoint(new(4, 0, 0), 1, 1);
+        follower.AddNextPoint(new(6, 0, 0), 1, 1);
+        follower.AddNextPoint(new(6, 0, 0.0005f), 1, 1);
+        Assert.Equal((2, 6f), (follower.TargetPoints.Count, follower.CurDisToTarget));
+
+        follower.Update(100);
+        Assert.Equal(new(9, "Run"), Last<BehaviorChangePlayerStateMessage>());
+        follower.Update(100);
+        Assert.Equal(firstStep, follower.CurPosition.x, 0.001);
+        Assert.Equal(["ChangePlayerState", "RotChange", "PosChange"], TakeIds());
+
+        for (var i = 0; i < 100; i++)
+            follower.Update(100);
+        Assert.Equal(new(9, "Idle"), Last<BehaviorChangePlayerStateMessage>());
+        Assert.InRange(follower.CurPosition.x, 5, 6);
+    }
+
+    [Theory]
+    [InlineData(0u, 1)]
+    [InlineData(300u, 3)]
+    public void A_dropped_item_lands_waits_and_is_collected(uint milliseconds, int frames)
+    {
+        var item = Joined(new DropItemBehaviorHost(Sender));
+        var monster = Joined(new MonsterBornFromTreasureBehaviorHost(Sender));
+        item.ActionMotion(milliseconds, 1, 2, Vector3.Zero, Vector3.Right, 10, 1);
+        monster.ActionMotion(milliseconds, 1, 2, Vector3.Zero, Vector3.Right);
+
+        Host.Step(frames + 1);
+        Near.Equal(new(2, 0, 0), item.CurPos);
+        Near.Equal(new(2, 0, 0), monster.CurPos);
+        Assert.Equal([.. Enumerable.Repeat("PosChange", 2 * frames), "MonsterBornFinished"], TakeIds());
+
+        monster.UnInitialize();
+        item.AdsorbPos = new(3, 0, 0);
+        Host.Step(4);
+        Assert.Equal(new(3, 0, 0), Last<Vector3>("Pos"));
+        Assert.Equal(["PosChange", "PosChange", "DropItemSetDead", "DropItemSetDead"], TakeIds());
+    }
+
+    [Fact]
+    public void A_view_reports_each_turn_step_each_move_and_the_end_of_an_animation_once()
+    {
+        var model = new SceneObject();
+        var view = Joined(new ViewBehaviorHost(Sender) { ViewAnim = model.AddComponent<ClipPlayer>(), CheckAnimName = "wave" });
+        view.TweenRotation(Quaternion.Identity, Quaternion.Euler(0, 15, 0), 100, force: false);
+        view.EnableViewPosChangedCheck(Vector3.Zero, model.Transform);
+        view.EnableWatchGOPosChanged(model.Transform);
+
+        Host.Step(3);
+        Assert.Equal("wave", Last<string>("AnimName"));
+        Assert.Equal(["RotChange", "ViewWatchGOPosChange", "ViewAnimationFinished", "RotChange"], TakeIds());
+
+        model.Transform.Position = Vector3.One;
+        Host.Step(2);
+        Assert.Equal(["ViewPosChange", "ViewWatchGOPosChange"], TakeIds());
+    }
+}
