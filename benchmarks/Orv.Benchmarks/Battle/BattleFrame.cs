@@ -51,7 +51,9 @@ public class BattleFrame
     {
         _host = new HeadlessHost();
         GlobalDebug.MoveSyncDebugConfig = new() { IsOnline = true, RotationSpeed = 10 };
-        new SceneObject { Layer = GameLayers.Ground }.AddComponent<BoxCollider>().Size = new(400, 1, 400);
+        new SceneObject { Layer = GameLayers.Ground }
+            .AddComponent<BoxCollider>()
+            .Size = new(400, 1, 400);
         MoveSyncTime.GetInstance().EnableUpdateSvrTime(0, intervalTime: 1_000_000);
         var globals = StartScripts().Global;
         var timelines = CreateTimelinePlayer();
@@ -106,7 +108,12 @@ public class BattleFrame
     {
         var player = new SceneObject().AddComponent<ActionManager>();
         BaseEventReflection.GetEventInstance(typeof(Breathe));
-        var prototype = new Action { length = 2, loop = true, actionName = Timeline };
+        var prototype = new Action
+        {
+            length = 2,
+            loop = true,
+            actionName = Timeline,
+        };
         var track = prototype.AddTrack(typeof(Breathe).FullName!);
         track.enabled = true;
         track.AddEvent(0, prototype.length);
@@ -116,7 +123,10 @@ public class BattleFrame
 
     private LuaEnv StartScripts()
     {
-        ScriptPackage.Write(Path.Join(Application.StreamingAssetsPath, "PkgBase/LuaScripts"), [new ScriptFile("Boot", Encoding.UTF8.GetBytes(Script))]);
+        ScriptPackage.Write(
+            Path.Join(Application.StreamingAssetsPath, "PkgBase/LuaScripts"),
+            [new ScriptFile("Boot", Encoding.UTF8.GetBytes(Script))]
+        );
         var service = LuaService.GetInstance();
         service.Load();
         _host.StepUntil(() => service.LoadState >= LuaLoader.LoadStateSuccess, advanceClock: false);
@@ -126,6 +136,7 @@ public class BattleFrame
 
     public sealed class Breathe : DurationEvent
     {
-        public override void Process(Action action, Track track, float localTime) => action.GetGameObject(0)?.Transform.LocalScale = Vector3.One * (1 + 0.1f * MathF.Sin(MathF.PI * localTime));
+        public override void Process(Action action, Track track, float localTime) =>
+            action.GetGameObject(0)?.Transform.LocalScale = Vector3.One * (1 + 0.1f * MathF.Sin(MathF.PI * localTime));
     }
 }

@@ -64,5 +64,9 @@ public sealed class UIForbidControl : IScheduleHandler
         FingerInputManager.OnFingerDown -= HandleFingerDown;
     }
 
-    private void HandleFingerDown(int fingerindex, Vector2 fingerpos) => Log.LogD("Finger Touch out log ForbidUIEvent Keys: " + string.Concat(_forbidKeys.Select(held => held.forbidKey + ",")));
+    private void HandleFingerDown(int fingerindex, Vector2 fingerpos) =>
+        Log.LogD(
+            "Finger Touch out log ForbidUIEvent Keys: "
+                + string.Concat(_forbidKeys.Select(held => held.forbidKey + ","))
+        );
 }

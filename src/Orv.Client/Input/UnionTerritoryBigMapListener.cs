@@ -11,7 +11,11 @@ public sealed class UnionTerritoryBigMapListener : Behaviour
     public FingerDragMoveEventHandler? DragMoveOnLua { get; set; }
     public FingerDragEndEventHandler? DragEndOnLua { get; set; }
 
-    public void ListenFingerInput(FingerDragBeginEventHandler? dragBegin, FingerDragMoveEventHandler? dragMove, FingerDragEndEventHandler? dragEnd) => (DragBeginOnLua, DragMoveOnLua, DragEndOnLua) = (dragBegin, dragMove, dragEnd);
+    public void ListenFingerInput(
+        FingerDragBeginEventHandler? dragBegin,
+        FingerDragMoveEventHandler? dragMove,
+        FingerDragEndEventHandler? dragEnd
+    ) => (DragBeginOnLua, DragMoveOnLua, DragEndOnLua) = (dragBegin, dragMove, dragEnd);
 
     public void RegisterFingerInputDrag()
     {

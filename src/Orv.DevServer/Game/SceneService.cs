@@ -12,7 +12,10 @@ public sealed class SceneService : PacketService
         : base(server, name)
     {
         Handle(MessageIds.Move, (_, request) => RelayMove(request));
-        Answer(MessageIds.ServerTime, _ => new BodyWriter().Number(server.Options.Clock.GetUtcNow().ToUnixTimeMilliseconds()));
+        Answer(
+            MessageIds.ServerTime,
+            _ => new BodyWriter().Number(server.Options.Clock.GetUtcNow().ToUnixTimeMilliseconds())
+        );
     }
 
     private void RelayMove(Packet request)

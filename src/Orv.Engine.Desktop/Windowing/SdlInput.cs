@@ -25,8 +25,13 @@ internal sealed unsafe class SdlInput(SdlWindow window) : IClipboard
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when input.button.Button == SDLButton.SDL_BUTTON_LEFT:
                 InputFeed.MouseUp(FromWindow(input.button.x, input.button.y));
                 break;
-            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when input.button.Button is SDLButton.SDL_BUTTON_RIGHT or SDLButton.SDL_BUTTON_MIDDLE:
-                InputFeed.OtherButton(input.button.Button == SDLButton.SDL_BUTTON_RIGHT ? MouseButton.Right : MouseButton.Middle, input.button.down);
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN
+            or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP
+                when input.button.Button is SDLButton.SDL_BUTTON_RIGHT or SDLButton.SDL_BUTTON_MIDDLE:
+                InputFeed.OtherButton(
+                    input.button.Button == SDLButton.SDL_BUTTON_RIGHT ? MouseButton.Right : MouseButton.Middle,
+                    input.button.down
+                );
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
                 InputFeed.MouseMove(FromWindow(input.motion.x, input.motion.y));

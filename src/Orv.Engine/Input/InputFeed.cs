@@ -21,7 +21,8 @@ public static class InputFeed
     public static void MouseUp(Vector2 position) => Touch(Mouse.Pointer, TouchPhase.Ended, position);
 
     /// <summary>Reports the right or the middle button, which make no touch.</summary>
-    public static void OtherButton(MouseButton button, bool held) => Pending.Enqueue(new Event(Kind.Button, (long)button, held ? TouchPhase.Began : TouchPhase.Ended));
+    public static void OtherButton(MouseButton button, bool held) =>
+        Pending.Enqueue(new Event(Kind.Button, (long)button, held ? TouchPhase.Began : TouchPhase.Ended));
 
     /// <summary>Takes two frames.</summary>
     public static void Click(Vector2 position)

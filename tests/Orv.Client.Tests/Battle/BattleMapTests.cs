@@ -24,7 +24,10 @@ public sealed class BattleMapTests : IDisposable
     public void Actors_are_picked_nearest_first_with_ties_in_order_unless_the_ui_is_in_the_way()
     {
         Collider[] actors = [Actor(0, 5), Actor(0, 5), Actor(0, 2)];
-        Assert.Equal([actors[2], actors[0], actors[1]], BattleUtility.CheckHits(Center.x, Center.y)!.Select(hit => hit.Collider));
+        Assert.Equal(
+            [actors[2], actors[0], actors[1]],
+            BattleUtility.CheckHits(Center.x, Center.y)!.Select(hit => hit.Collider)
+        );
 
         _host.Add<BoxCollider>().Size = new(100, 100, 1);
         Assert.Null(BattleUtility.CheckHits(Center.x, Center.y));
@@ -36,17 +39,28 @@ public sealed class BattleMapTests : IDisposable
         GlobalDebug.BattleGlobalConfig = new();
         BoxCollider?[] boxes = [Actor(0, 0), Actor(0, 1), Actor(0, 2), Actor(6, 1), null];
 
-        var slots = BattleUtility.CalChooseActorOverlap(boxes, [.. boxes.Select(box => box?.Transform.Position ?? default)])!;
+        var slots = BattleUtility.CalChooseActorOverlap(
+            boxes,
+            [.. boxes.Select(box => box?.Transform.Position ?? default)]
+        )!;
 
         Assert.Equal([false, true, true, false, false], slots.Select(slot => slot.IsShow));
         Assert.Equal(96, slots[2].OffsetY, 0.1);
-        Assert.Equal([true, false, false, false, false], BattleUtility.CalChooseActorOverlap([boxes[0]], [default])!.Select(slot => slot.IsValid));
+        Assert.Equal(
+            [true, false, false, false, false],
+            BattleUtility.CalChooseActorOverlap([boxes[0]], [default])!.Select(slot => slot.IsValid)
+        );
     }
 
     [Theory]
     [InlineData(3, 5, new[] { 2f, 0, -2 }, 1)]
     [InlineData(6, 4, new[] { 5f, 3, 1, -1 }, -1)]
-    public void A_formation_is_centred_can_be_pointed_at_and_goes_with_the_battle(int count, int limit, float[] xs, int underPointer)
+    public void A_formation_is_centred_can_be_pointed_at_and_goes_with_the_battle(
+        int count,
+        int limit,
+        float[] xs,
+        int underPointer
+    )
     {
         var map = new SceneObject("Map").AddComponent<LogicMapRoot>();
         map.MatrixGap = 2;

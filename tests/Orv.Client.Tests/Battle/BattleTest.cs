@@ -37,8 +37,14 @@ public abstract class BattleTest : IDisposable
         Sender = Scripts.Env.NewTable();
         foreach (var name in (string[])["SendMessageToRegister", "NotifySlaveScript"])
         {
-            Sender.Set<string, BehaviorHost.HostToLuaMsgSender>(name, (id, table) => Sent.Add((id, table.Cast<Dictionary<string, object>>()!)));
-            Sender.Set<string, BehaviorHost.HostToLuaMsgUsrDataSender>(name + "UsrData", (id, record) => Sent.Add((id, record)));
+            Sender.Set<string, BehaviorHost.HostToLuaMsgSender>(
+                name,
+                (id, table) => Sent.Add((id, table.Cast<Dictionary<string, object>>()!))
+            );
+            Sender.Set<string, BehaviorHost.HostToLuaMsgUsrDataSender>(
+                name + "UsrData",
+                (id, record) => Sent.Add((id, record))
+            );
         }
         MoveSyncTime.GetInstance();
         HostUpdator.GetInstance();
@@ -48,7 +54,17 @@ public abstract class BattleTest : IDisposable
     protected ScriptHost Scripts { get; }
     protected LuaTable Sender { get; }
     protected List<(string Id, object Arg)> Sent { get; } = [];
-    protected MoveSyncDebugConfig Tuning { get; } = new() { IsOnline = true, ProbeCoefficient = 1, MinTolerateNetworkDelay = 0.5f, MinProbeDistance = 0.1f, UpdateMoveToPerFrame = 2, MoveToEventMaxDelayFrame = 5, HeartBeatIntervalTime = 10 };
+    protected MoveSyncDebugConfig Tuning { get; } =
+        new()
+        {
+            IsOnline = true,
+            ProbeCoefficient = 1,
+            MinTolerateNetworkDelay = 0.5f,
+            MinProbeDistance = 0.1f,
+            UpdateMoveToPerFrame = 2,
+            MoveToEventMaxDelayFrame = 5,
+            HeartBeatIntervalTime = 10,
+        };
 
     public void Dispose()
     {
@@ -68,7 +84,10 @@ public abstract class BattleTest : IDisposable
     protected static NavigationMesh Cells(float size, IEnumerable<(int X, int Z)> cells)
     {
         Vector3[] corners = [new(0, 0, 0), new(0, 0, 1), new(1, 0, 1), new(0, 0, 0), new(1, 0, 1), new(1, 0, 0)];
-        Vector3[] vertices = [.. cells.SelectMany(cell => corners.Select(corner => (new Vector3(cell.X, 0, cell.Z) + corner) * size))];
+        Vector3[] vertices =
+        [
+            .. cells.SelectMany(cell => corners.Select(corner => (new Vector3(cell.X, 0, cell.Z) + corner) * size)),
+        ];
         return new() { Vertices = vertices, Triangles = [.. Enumerable.Range(0, vertices.Length)] };
     }
 
@@ -89,5 +108,9 @@ public abstract class BattleTest : IDisposable
     protected T Last<T>() => Sent.Select(message => message.Arg).OfType<T>().Last();
 
     /// <summary>An entry of the last table that had it.</summary>
-    protected T Last<T>(string key) => (T)Sent.Select(message => message.Arg).OfType<Dictionary<string, object>>().Last(table => table.ContainsKey(key))[key];
+    protected T Last<T>(string key) =>
+        (T)
+            Sent.Select(message => message.Arg)
+                .OfType<Dictionary<string, object>>()
+                .Last(table => table.ContainsKey(key))[key];
 }

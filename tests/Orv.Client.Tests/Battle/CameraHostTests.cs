@@ -63,12 +63,20 @@ public sealed class CameraHostTests : BattleTest
     {
         var host = Rig(NormalCameraType.Follow);
         host.TargetPos = new(x, 0, z);
-        host.OnCameraEnterTrigger(new EventDeclare.CutSceneEnterCameraTriggerArg
-        {
-            BeginLookInfo = new() { DisToTarget = 4 },
-            EndLookInfo = new() { DisToTarget = 8, AnchorPoint = Vector3.Right },
-            Box = new() { LeftD = new(-2, 0, -2), LeftU = new(-2, 0, 2), RightU = new(2, 0, 2), RightD = new(2, 0, -2) },
-        });
+        host.OnCameraEnterTrigger(
+            new EventDeclare.CutSceneEnterCameraTriggerArg
+            {
+                BeginLookInfo = new() { DisToTarget = 4 },
+                EndLookInfo = new() { DisToTarget = 8, AnchorPoint = Vector3.Right },
+                Box = new()
+                {
+                    LeftD = new(-2, 0, -2),
+                    LeftU = new(-2, 0, 2),
+                    RightU = new(2, 0, 2),
+                    RightD = new(2, 0, -2),
+                },
+            }
+        );
 
         Host.Step();
 
@@ -80,7 +88,9 @@ public sealed class CameraHostTests : BattleTest
     public void In_a_circle_the_goal_turns_with_the_entity()
     {
         var host = Rig(NormalCameraType.Follow);
-        host.OnEnterCameraTriggerInCircle(new EventDeclare.CutSceneEnterCameraTriggerInCircleArg { CenterInCircle = new(0, 0, 5) });
+        host.OnEnterCameraTriggerInCircle(
+            new EventDeclare.CutSceneEnterCameraTriggerInCircleArg { CenterInCircle = new(0, 0, 5) }
+        );
         host.TargetPos = new(-5, 0, 5);
         host.RefreshCamTraceTarget();
         host.OnExitCameraTriggerInCircle(null);
@@ -91,6 +101,24 @@ public sealed class CameraHostTests : BattleTest
     private NormalCameraBehaviorHost Rig(NormalCameraType type)
     {
         _camera.Position = new(0, 0, -5);
-        return Joined(new NormalCameraBehaviorHost(Sender, _camera, Vector3.Zero, Vector3.Zero, new(2, 2, 2), 20, Vector3.One, 60, 0.4f, Vector3.Zero, (int)type) { Enable = true, TargetSpeed = 5 });
+        return Joined(
+            new NormalCameraBehaviorHost(
+                Sender,
+                _camera,
+                Vector3.Zero,
+                Vector3.Zero,
+                new(2, 2, 2),
+                20,
+                Vector3.One,
+                60,
+                0.4f,
+                Vector3.Zero,
+                (int)type
+            )
+            {
+                Enable = true,
+                TargetSpeed = 5,
+            }
+        );
     }
 }

@@ -20,13 +20,18 @@ public sealed class FixedPointTests
     [InlineData(-5, -2, 3)]
     [InlineData(2, 3, 1)]
     [InlineData(1, 3, 0)]
-    public void Division_rounds_halves_away_from_zero(long a, long b, long quotient) => Assert.Equal(quotient, IntMath.Divide(a, b));
+    public void Division_rounds_halves_away_from_zero(long a, long b, long quotient) =>
+        Assert.Equal(quotient, IntMath.Divide(a, b));
 
     [Theory]
     [InlineData(65_536ul)]
     [InlineData(3_037_000_499ul)]
     [InlineData(4_294_967_295ul)]
-    public void Square_roots_are_floors_however_large(ulong root) => Assert.Equal((root - 1, root, root), (IntMath.Sqrt64(root * root - 1), IntMath.Sqrt64(root * root), IntMath.Sqrt64(root * root + 2 * root)));
+    public void Square_roots_are_floors_however_large(ulong root) =>
+        Assert.Equal(
+            (root - 1, root, root),
+            (IntMath.Sqrt64(root * root - 1), IntMath.Sqrt64(root * root), IntMath.Sqrt64(root * root + 2 * root))
+        );
 
     [Fact]
     public void Vectors_and_ratios_are_exact()

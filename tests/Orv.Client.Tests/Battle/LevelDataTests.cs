@@ -14,9 +14,18 @@ public sealed class LevelDataTests
         level.DeleteSingleInfo(level.GetSingleInfo(7, 2));
         level.DeleteSingleInfo(Step("stranger", 7, 1));
 
-        Assert.Equal(["d 7.1", "c 7.2", "b 7.3", "x 8.1"], level.infos.Select(step => $"{step.Note} {step.ActionGroupID}.{step.PlayID}"));
+        Assert.Equal(
+            ["d 7.1", "c 7.2", "b 7.3", "x 8.1"],
+            level.infos.Select(step => $"{step.Note} {step.ActionGroupID}.{step.PlayID}")
+        );
 
-        static ActionEventScriptableSingleInfo Step(string note, int group = 0, int number = 0) => new() { Note = note, ActionGroupID = group, PlayID = number };
+        static ActionEventScriptableSingleInfo Step(string note, int group = 0, int number = 0) =>
+            new()
+            {
+                Note = note,
+                ActionGroupID = group,
+                PlayID = number,
+            };
     }
 
     [Fact]
@@ -28,7 +37,10 @@ public sealed class LevelDataTests
         var clone = trigger.Clone();
         trigger.Conditions[0].ConditionID = 9;
 
-        Assert.Equal((3, 0, 5, 0), (clone.SceneID, clone.UserDataInt[0], clone.Conditions[0].ConditionID, clone.Conditions[0].UserDataInt));
+        Assert.Equal(
+            (3, 0, 5, 0),
+            (clone.SceneID, clone.UserDataInt[0], clone.Conditions[0].ConditionID, clone.Conditions[0].UserDataInt)
+        );
     }
 
     [Fact]
@@ -38,7 +50,10 @@ public sealed class LevelDataTests
         using var lua = new LuaEnv();
         var table = lua.LoadString<Func<LuaTable>>("return { n = 4 }")();
 
-        Assert.Equal((4, false), (LevelEditorUtils.GetIntFromLuaTable(table, "n"), LevelEditorUtils.GetBoolFromLuaTable(table, "b")));
+        Assert.Equal(
+            (4, false),
+            (LevelEditorUtils.GetIntFromLuaTable(table, "n"), LevelEditorUtils.GetBoolFromLuaTable(table, "b"))
+        );
         Assert.Equal(["GetBoolFromLuaTable Error,key is:b"], host.LogErrors);
     }
 
@@ -49,7 +64,9 @@ public sealed class LevelDataTests
         EngineObject.Instantiate(Engine.Assets.BuiltInResources.Load<SceneObject>("GlobalDebug")!);
 
         var tuning = GlobalDebug.MoveSyncDebugConfig!;
-        Assert.True(tuning is { IsOnline: true, MaxDirectionCount: 16, UpdateMoveToPerFrame: > 0, HeartBeatIntervalTime: > 0 });
+        Assert.True(
+            tuning is { IsOnline: true, MaxDirectionCount: 16, UpdateMoveToPerFrame: > 0, HeartBeatIntervalTime: > 0 }
+        );
         Assert.InRange(tuning.MinProbeDistance, 0.01, tuning.ProbeCoefficient * tuning.MinTolerateNetworkDelay);
         Assert.Equal(8, GlobalDebug.BattleGlobalConfig!.cameraSpeed);
     }

@@ -14,7 +14,8 @@ public sealed class LocalControlTests : BattleTest
     [InlineData(1, 0, -1, 7)]
     [InlineData(0, -1, -5, 15)]
     [InlineData(0, 0, 0, -1)]
-    public void Directions_snap_to_sectors(float x, float y, int shift, int sector) => Assert.Equal(sector, MoveSyncUtil.GetDirectionIndex(new(x, y), shift));
+    public void Directions_snap_to_sectors(float x, float y, int shift, int sector) =>
+        Assert.Equal(sector, MoveSyncUtil.GetDirectionIndex(new(x, y), shift));
 
     [Fact]
     public void Points_go_to_the_server_in_truncated_hundredths()
@@ -83,7 +84,11 @@ public sealed class LocalControlTests : BattleTest
     [Fact]
     public void A_winding_path_is_sent_ten_points_at_a_time()
     {
-        var maze = from x in Enumerable.Range(0, 25) from z in Enumerable.Range(0, 5) where x % 2 == 0 || z == (x % 4 == 1 ? 4 : 0) select (x, z);
+        var maze =
+            from x in Enumerable.Range(0, 25)
+            from z in Enumerable.Range(0, 5)
+            where x % 2 == 0 || z == (x % 4 == 1 ? 4 : 0)
+            select (x, z);
         var player = Player(Cells(1, maze), new(0.5f, 0, 0.5f));
         player.MoveToDest(new(24.5f, 0, 4.5f), 1, true, out var planned);
         Assert.True(planned);

@@ -16,7 +16,10 @@ public sealed class NavMeshMoveTests : BattleTest
     {
         Load(Cells(4, [(0, 0), (1, 0)]));
         var start = new VInt3(x, 0, z);
-        Assert.Equal((what, new VInt3(endX, 0, endZ)), (what, start + PathfindingUtility.Move(start, new(dx, 0, dz), out _)));
+        Assert.Equal(
+            (what, new VInt3(endX, 0, endZ)),
+            (what, start + PathfindingUtility.Move(start, new(dx, 0, dz), out _))
+        );
     }
 
     [Fact]
@@ -31,7 +34,11 @@ public sealed class NavMeshMoveTests : BattleTest
 
         for (var i = 0; i < 5000; i++)
         {
-            position += PathfindingUtility.Move(position, new(random.Next(-700, 701), 0, random.Next(-700, 701)), out _);
+            position += PathfindingUtility.Move(
+                position,
+                new(random.Next(-700, 701), 0, random.Next(-700, 701)),
+                out _
+            );
             visited.Add(NavGraphHost.Active!.GetLocatedByRasterizer(position));
         }
 
@@ -46,7 +53,10 @@ public sealed class NavMeshMoveTests : BattleTest
         mesh.Vertices = [.. mesh.Vertices.Select(vertex => vertex.WithY(vertex.x / 2))];
         Load(mesh);
 
-        Assert.Equal(new(1000, 500, 0), PathfindingUtility.Move(new VInt3(1000, 500, 3000), new(1000, 0, 0), out var ground));
+        Assert.Equal(
+            new(1000, 500, 0),
+            PathfindingUtility.Move(new VInt3(1000, 500, 3000), new(1000, 0, 0), out var ground)
+        );
         Assert.Equal(1000, ground.i_);
         Assert.True(PathfindingUtility.GetGroundY(new VInt3(3000, 0, 100), out ground));
         Assert.Equal(1500, ground.i_);
@@ -56,7 +66,14 @@ public sealed class NavMeshMoveTests : BattleTest
     [InlineData(15_000, 1000, 3000, 1000, 4000, 1000)]
     [InlineData(15_000, 7000, 1000, 0, 4000, 1500)]
     [InlineData(2000, 11_000, 2000, 1000, 2000, 4000)]
-    public void A_target_off_the_mesh_is_pulled_back_across_empty_cells(int x, int z, int fromX, int fromZ, int borderX, int borderZ)
+    public void A_target_off_the_mesh_is_pulled_back_across_empty_cells(
+        int x,
+        int z,
+        int fromX,
+        int fromZ,
+        int borderX,
+        int borderZ
+    )
     {
         Load(Cells(4, [(0, 0), (4, 3)]));
         Assert.True(PathfindingUtility.ValidateTarget(new(fromX, 0, fromZ), new(x, 0, z), out var target, out _));

@@ -6,7 +6,20 @@ namespace Orv.Client.Tests.Battle;
 
 public sealed class RemoteMoveTests : BattleTest
 {
-    private const string ActorSevenWalksTenUnits = "01" + "00000007" + "00000000000000000000000000000000" + "000000C8" + "01" + "00000000000F4240" + "000000000000000000000000" + "01" + "03E8" + "000003E8" + "0001869F" + "00000000" + "00";
+    private const string ActorSevenWalksTenUnits =
+        "01"
+        + "00000007"
+        + "00000000000000000000000000000000"
+        + "000000C8"
+        + "01"
+        + "00000000000F4240"
+        + "000000000000000000000000"
+        + "01"
+        + "03E8"
+        + "000003E8"
+        + "0001869F"
+        + "00000000"
+        + "00";
 
     private readonly SceneRemoteHost _scene = new();
 
@@ -59,18 +72,23 @@ public sealed class RemoteMoveTests : BattleTest
     public void A_burst_of_script_notices_is_spread_over_frames_until_it_is_overdue()
     {
         Scripts.Env.Global.Set("scene", _scene);
-        Scripts.Env.DoString("""
+        Scripts.Env.DoString(
+            """
             local stop = { MoveTime = 5, State = 0, Pos = { x = 1234, y = 0, z = -500 }, Path = { { Pos = { x = 0, y = 90, z = 0 }, SpeedRate = 1000 } } }
             for id = 1, 15 do scene:ProcessMoveNtf(id, 3, { id, 100, 101 }, 200, stop) end
             scene:ClearMoveToListById(3)
             scene:ClearFollowID(100)
-            """);
+            """
+        );
         Assert.Equal([101u], _scene.MoveToEventCacheList[0].IdList!);
         Assert.True(_scene.MoveToEventCacheList[0].IsStop);
 
         Host.Step(7);
 
-        Assert.Equal(["moves 1 2", "moves 4 5", "moves 6 7", "moves 8 9", "moves 10 11", "moves 12 13 14 15"], Scripts.TakeNotes());
+        Assert.Equal(
+            ["moves 1 2", "moves 4 5", "moves 6 7", "moves 8 9", "moves 10 11", "moves 12 13 14 15"],
+            Scripts.TakeNotes()
+        );
         var stop = Scripts.Env.Global.Get<MoveToEvent>("move")!;
         Assert.Equal((new Vector3(12.34f, 0, -5), 90f), (stop.MovePaths[1], stop.MoveRotates[0]));
     }
@@ -95,7 +113,9 @@ public sealed class RemoteMoveTests : BattleTest
         for (var id = 0; id < 50; id++)
             Walker(id).StartMove(MoveSyncUtil.TransMoveToEventByTwoPos(Vector3.Zero, new(90, 0, id), 1));
         var packet = Notice();
-        Scripts.Env.DoString("SceneService.TransLuaMessage = function(batch) for i = 0, batch.Count - 1 do local _ = batch[i].Content.EntityID end end");
+        Scripts.Env.DoString(
+            "SceneService.TransLuaMessage = function(batch) for i = 0, batch.Count - 1 do local _ = batch[i].Content.EntityID end end"
+        );
         Scripts.Service.InitFramework(false);
         Scripts.Service.InitFramework(true);
         Frames();
@@ -108,7 +128,9 @@ public sealed class RemoteMoveTests : BattleTest
         {
             for (var i = 0; i < 20; i++)
             {
-                MoveSyncData.RecycleMoveToEvent(MoveSyncUtil.TransMoveToEvent(7, packet.stPkgBody.stMoveNtf!.stMoveData, 200));
+                MoveSyncData.RecycleMoveToEvent(
+                    MoveSyncUtil.TransMoveToEvent(7, packet.stPkgBody.stMoveNtf!.stMoveData, 200)
+                );
                 Host.Clock.Advance(0.02);
                 HostUpdator.GetInstance().OnScheduleHandle(ScheduleType.Updator, 0);
             }
@@ -122,10 +144,12 @@ public sealed class RemoteMoveTests : BattleTest
         walker.EnableTargetRotChangeNotifyFunc(true, 150);
         walker.RotChangeDelayWhenNotify = 200;
         Scripts.Env.Global.Set("walker", walker);
-        Scripts.Env.DoString("""
+        Scripts.Env.DoString(
+            """
             local function at(x) return { x = x, y = 0, z = 0 } end
             walker:StartMoveByLuaTable({ PathNode = { at(0), at(1.25), at(0.75), at(3) }, PathNodeLength = 4, SpeedFactor = 1, Time = 99999, Speed = 1 })
-            """);
+            """
+        );
 
         walker.Update(1150);
         walker.Update(250);

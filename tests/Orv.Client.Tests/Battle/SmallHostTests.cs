@@ -53,7 +53,9 @@ public sealed class SmallHostTests : BattleTest
     public void A_view_reports_each_turn_step_each_move_and_the_end_of_an_animation_once()
     {
         var model = new SceneObject();
-        var view = Joined(new ViewBehaviorHost(Sender) { ViewAnim = model.AddComponent<ClipPlayer>(), CheckAnimName = "wave" });
+        var view = Joined(
+            new ViewBehaviorHost(Sender) { ViewAnim = model.AddComponent<ClipPlayer>(), CheckAnimName = "wave" }
+        );
         view.TweenRotation(Quaternion.Identity, Quaternion.Euler(0, 15, 0), 100, force: false);
         view.EnableViewPosChangedCheck(Vector3.Zero, model.Transform);
         view.EnableWatchGOPosChanged(model.Transform);

@@ -14,7 +14,13 @@ public sealed class ArTests : IDisposable
     [InlineData(false, 2400, 1080, 2.222f, 1.25f)]
     [InlineData(false, 1600, 1200, 1.778f, 1)]
     [InlineData(true, 1600, 900, 1.778f, 1.333f)]
-    public void The_picture_covers_the_screen_with_or_without_a_device_camera(bool hasCamera, int width, int height, float scaleX, float scaleY)
+    public void The_picture_covers_the_screen_with_or_without_a_device_camera(
+        bool hasCamera,
+        int width,
+        int height,
+        float scaleX,
+        float scaleY
+    )
     {
         Screen.Resize(width, height);
         if (hasCamera)
@@ -73,7 +79,15 @@ public sealed class ArTests : IDisposable
     {
         public bool IsRunning { get; set; }
 
-        public ArFrameData LatestFrame => new() { transform = Matrix4.Trs(new(0, 2, 0), Quaternion.Euler(45, 0, 0), Vector3.One), detectedPlane = Matrix4.Translate(Vector3.Down), fovX = 90, valid = 1, planeValidCount = 1 };
+        public ArFrameData LatestFrame =>
+            new()
+            {
+                transform = Matrix4.Trs(new(0, 2, 0), Quaternion.Euler(45, 0, 0), Vector3.One),
+                detectedPlane = Matrix4.Translate(Vector3.Down),
+                fovX = 90,
+                valid = 1,
+                planeValidCount = 1,
+            };
 
         public Texture? TextureOf(int handle) => Texture2D.White;
     }

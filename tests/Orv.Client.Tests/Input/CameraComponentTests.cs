@@ -41,7 +41,11 @@ public sealed class CameraComponentTests : InputTest
         var move = Add<CameraCurveMove>();
         move.Tracks = [new(), new()];
 
-        Assert.False(move.PlayCameraMove(2, isFadeIn: true) || move.PlayCameraMove(-1, isFadeIn: true) || move.PlayCameraMove(0, isFadeIn: false));
+        Assert.False(
+            move.PlayCameraMove(2, isFadeIn: true)
+                || move.PlayCameraMove(-1, isFadeIn: true)
+                || move.PlayCameraMove(0, isFadeIn: false)
+        );
         Assert.True(move.PlayCameraMove(1, isFadeIn: true));
         Host.Step();
         Assert.Equal((false, false, true), (move.CanPlay(0, true), move.CanPlay(0, false), move.CanPlay(1, false)));
@@ -67,7 +71,12 @@ public sealed class CameraComponentTests : InputTest
     public void Followers_take_their_share_of_a_move_but_not_of_a_jump()
     {
         var (leader, follower) = (Add<TweenTarget>(), Add<MoveWithTarget>());
-        (follower.Target, follower.Factor, follower.Threshold, follower.UseLateUpdate) = (leader.Transform, 0.5f, 2, true);
+        (follower.Target, follower.Factor, follower.Threshold, follower.UseLateUpdate) = (
+            leader.Transform,
+            0.5f,
+            2,
+            true
+        );
         Host.Step();
 
         leader.TweenTargetWithCurve(new(4, 0, 0), Curve.Linear(0, 0, 1, 1));
@@ -101,7 +110,9 @@ public sealed class CameraComponentTests : InputTest
     {
         var (sliding, turning) = (Add<GyroCameraLookAt>(), Add<CameraGyroRotate>());
         (sliding.GyroSpeed, turning.rotateNode, turning.maxHoriDeg) = (100, Node(), new(-5, 5));
-        EventService.GetInstance().SendEvent(EventId.CameraGyroRotate, new EventDeclare.CameraGyroRotateArg { Open = true });
+        EventService
+            .GetInstance()
+            .SendEvent(EventId.CameraGyroRotate, new EventDeclare.CameraGyroRotateArg { Open = true });
         Host.Step(3);
         Assert.Equal(Vector3.Zero, sliding.Transform.Position);
 

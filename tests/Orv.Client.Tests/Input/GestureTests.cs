@@ -74,11 +74,13 @@ public sealed class GestureTests : InputTest
         var scripts = LuaFingerInput.GetInstance();
         scripts.Listen(LuaFingerInput.FingerEventType.PinchMove | LuaFingerInput.FingerEventType.FingerDown, add: true);
         scripts.Listen(LuaFingerInput.FingerEventType.FingerDown, add: false);
-        scripts.AddEventHandler((type, a, b, c, d, e) =>
-        {
-            _seen.Add($"{type} {a} {b} {c} {d} {e:0.00}");
-            return true;
-        });
+        scripts.AddEventHandler(
+            (type, a, b, c, d, e) =>
+            {
+                _seen.Add($"{type} {a} {b} {c} {d} {e:0.00}");
+                return true;
+            }
+        );
 
         InputFeed.KeyDown(Key.LeftControl);
         Press(new(700, 360));
@@ -103,7 +105,10 @@ public sealed class GestureTests : InputTest
         var source = Add<MouseGesture>();
         Then(() => InputFeed.OtherButton(MouseButton.Right, held: true));
         Move(Vector2.One);
-        Assert.Equal((1, FingerGesture.FingerPhase.Moved), (Assert.Single(source.Touches).Index, source.Touches[0].Phase));
+        Assert.Equal(
+            (1, FingerGesture.FingerPhase.Moved),
+            (Assert.Single(source.Touches).Index, source.Touches[0].Phase)
+        );
     }
 
     [Fact]

@@ -18,7 +18,8 @@ public sealed class PaddleTests : InputTest
 
     private Transform Knob => _sprites[1].Transform;
 
-    private IEnumerable<Vector3> Directions => _moves.Events.Select(sent => ((EventDeclare.MoveSyncPaddleMoveArg)sent.Arg).Dirction);
+    private IEnumerable<Vector3> Directions =>
+        _moves.Events.Select(sent => ((EventDeclare.MoveSyncPaddleMoveArg)sent.Arg).Dirction);
 
     [Fact]
     public void A_drag_reports_zero_then_its_direction_at_every_tick_and_zero_after_the_release()

@@ -7,9 +7,11 @@ public sealed class ActionEventScriptableInfo : DataAsset
 {
     public ActionEventScriptableSingleInfo[] infos = [];
 
-    public ActionEventScriptableSingleInfo? GetSingleInfo(int actionGroupID, int playID) => NumberedEntries.Find(infos, actionGroupID, playID);
+    public ActionEventScriptableSingleInfo? GetSingleInfo(int actionGroupID, int playID) =>
+        NumberedEntries.Find(infos, actionGroupID, playID);
 
-    public ListView<ActionEventScriptableSingleInfo> GetSingleInfos(int actionGroupID) => new(infos.Where(info => info.ActionGroupID == actionGroupID));
+    public ListView<ActionEventScriptableSingleInfo> GetSingleInfos(int actionGroupID) =>
+        new(infos.Where(info => info.ActionGroupID == actionGroupID));
 
     public void AddSingleInfo(ActionEventScriptableSingleInfo? info) => NumberedEntries.Add(ref infos, info);
 
@@ -17,9 +19,15 @@ public sealed class ActionEventScriptableInfo : DataAsset
 
     public void DeleteSingleInfo(ActionEventScriptableSingleInfo? info) => NumberedEntries.Delete(ref infos, info);
 
-    public void InsertBehindSingleInfo(ActionEventScriptableSingleInfo? followedInfo, ActionEventScriptableSingleInfo? newSingleInfo) => NumberedEntries.Insert(ref infos, followedInfo, newSingleInfo, behind: true);
+    public void InsertBehindSingleInfo(
+        ActionEventScriptableSingleInfo? followedInfo,
+        ActionEventScriptableSingleInfo? newSingleInfo
+    ) => NumberedEntries.Insert(ref infos, followedInfo, newSingleInfo, behind: true);
 
-    public void InsertBeforeSingleInfo(ActionEventScriptableSingleInfo? targetInfo, ActionEventScriptableSingleInfo? newSingleInfo) => NumberedEntries.Insert(ref infos, targetInfo, newSingleInfo, behind: false);
+    public void InsertBeforeSingleInfo(
+        ActionEventScriptableSingleInfo? targetInfo,
+        ActionEventScriptableSingleInfo? newSingleInfo
+    ) => NumberedEntries.Insert(ref infos, targetInfo, newSingleInfo, behind: false);
 
     public void PasteSingleInfo(ActionEventScriptableSingleInfo? oldInfo, ActionEventScriptableSingleInfo? newInfo)
     {

@@ -27,15 +27,27 @@ public sealed class ActionEventScriptableSingleInfo : INumberedEntry
     public int[] UserDataInt = new int[8];
     public string?[] UserDataStr = new string?[3];
 
-    int INumberedEntry.Group { get => ActionGroupID; set => ActionGroupID = value; }
-    int INumberedEntry.Number { get => PlayID; set => PlayID = value; }
+    int INumberedEntry.Group
+    {
+        get => ActionGroupID;
+        set => ActionGroupID = value;
+    }
+    int INumberedEntry.Number
+    {
+        get => PlayID;
+        set => PlayID = value;
+    }
 
     public static ActionEventScriptableSingleInfo CreateNew() => new();
 
     public ActionEventScriptableSingleInfo Clone()
     {
         var (clone, fresh) = ((ActionEventScriptableSingleInfo)MemberwiseClone(), CreateNew());
-        (clone.ParamInt, clone.ParamFloat, clone.ParamBlackBoard) = ([.. ParamInt], [.. ParamFloat], [.. ParamBlackBoard]);
+        (clone.ParamInt, clone.ParamFloat, clone.ParamBlackBoard) = (
+            [.. ParamInt],
+            [.. ParamFloat],
+            [.. ParamBlackBoard]
+        );
         (clone.UserDataInt, clone.UserDataStr) = (fresh.UserDataInt, fresh.UserDataStr);
         return clone;
     }

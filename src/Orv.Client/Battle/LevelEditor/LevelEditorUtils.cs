@@ -23,13 +23,16 @@ public static class LevelEditorUtils
 
     public static Vector3 GetVector3FromLuaTable(LuaTable? table, string key) => Read(table, key, Vector3.Zero);
 
-    public static Quaternion GetQuaternionFromLuaTable(LuaTable? table, string key) => Read(table, key, Quaternion.Identity);
+    public static Quaternion GetQuaternionFromLuaTable(LuaTable? table, string key) =>
+        Read(table, key, Quaternion.Identity);
 
     public static LuaTable? GetLuaTableFromLuaTable(LuaTable? table, string key) => Read<LuaTable?>(table, key, null);
 
-    public static LuaTable[]? GetLuaTableArrayFromLuaTable(LuaTable? table, string key) => Read<LuaTable[]?>(table, key, null);
+    public static LuaTable[]? GetLuaTableArrayFromLuaTable(LuaTable? table, string key) =>
+        Read<LuaTable[]?>(table, key, null);
 
-    public static Vector3[] GetVeticesFromRect(Rect rect) => [new(rect.XMin, rect.YMin), new(rect.XMax, rect.YMin), new(rect.XMax, rect.YMax), new(rect.XMin, rect.YMax)];
+    public static Vector3[] GetVeticesFromRect(Rect rect) =>
+        [new(rect.XMin, rect.YMin), new(rect.XMax, rect.YMin), new(rect.XMax, rect.YMax), new(rect.XMin, rect.YMax)];
 
     private static T? Read<T>(LuaTable? table, string key, T fallback, [CallerMemberName] string reader = "")
     {

@@ -14,7 +14,8 @@ internal static class NumberedEntries
         where T : class, INumberedEntry => Array.Find(entries, entry => entry.Group == group && entry.Number == number);
 
     public static void Sort<T>(T[] entries)
-        where T : class, INumberedEntry => Array.Sort(entries, (a, b) => (a.Group, a.Number).CompareTo((b.Group, b.Number)));
+        where T : class, INumberedEntry =>
+        Array.Sort(entries, (a, b) => (a.Group, a.Number).CompareTo((b.Group, b.Number)));
 
     public static void Add<T>(ref T[] entries, T? entry)
         where T : class, INumberedEntry => entries = entry is null ? entries : [.. entries, entry];
@@ -30,7 +31,12 @@ internal static class NumberedEntries
 
     /// <summary>Puts a record into the group of another, at its number or the next.</summary>
     /// <returns>Whether the other one was found.</returns>
-    public static bool Insert<T>(ref T[] entries, [NotNullWhen(true)] T? neighbour, [NotNullWhen(true)] T? entry, bool behind)
+    public static bool Insert<T>(
+        ref T[] entries,
+        [NotNullWhen(true)] T? neighbour,
+        [NotNullWhen(true)] T? entry,
+        bool behind
+    )
         where T : class, INumberedEntry
     {
         if (neighbour is null || entry is null)

@@ -9,9 +9,11 @@ public sealed class TriggerEntityScriptableInfo : DataAsset
 
     public TriggerEntityScriptableSingleInfo[] GetSingleInfos() => infos;
 
-    public TriggerEntityScriptableSingleInfo? GetSingleInfo(int triggerGroupID, int triggerID) => NumberedEntries.Find(infos, triggerGroupID, triggerID);
+    public TriggerEntityScriptableSingleInfo? GetSingleInfo(int triggerGroupID, int triggerID) =>
+        NumberedEntries.Find(infos, triggerGroupID, triggerID);
 
-    public TriggerEntityScriptableSingleInfo? GetSingleInfoByActionGroupID(int actionGroupID) => Array.Find(infos, info => info.ActionGroupID == actionGroupID);
+    public TriggerEntityScriptableSingleInfo? GetSingleInfoByActionGroupID(int actionGroupID) =>
+        Array.Find(infos, info => info.ActionGroupID == actionGroupID);
 
     public void AddSingleInfo(TriggerEntityScriptableSingleInfo? info) => NumberedEntries.Add(ref infos, info);
 
@@ -19,7 +21,10 @@ public sealed class TriggerEntityScriptableInfo : DataAsset
 
     public void DeleteSingleInfo(TriggerEntityScriptableSingleInfo? info) => NumberedEntries.Delete(ref infos, info);
 
-    public void InsertSingleInfo(TriggerEntityScriptableSingleInfo? followedInfo, TriggerEntityScriptableSingleInfo? newSingleInfo)
+    public void InsertSingleInfo(
+        TriggerEntityScriptableSingleInfo? followedInfo,
+        TriggerEntityScriptableSingleInfo? newSingleInfo
+    )
     {
         if (NumberedEntries.Insert(ref infos, followedInfo, newSingleInfo, behind: true))
             newSingleInfo.SceneID = followedInfo.SceneID;

@@ -8,7 +8,12 @@ public sealed class TriggerEntityScriptableSingleInfo : INumberedEntry
     public int SceneID;
     public int EffectID;
     public TriggerConditionScriptableSingleInfo[] Conditions = [new(), new()];
-    public LevelConditionScriptableSingleInfo[] LevelConditions = [.. Enumerable.Range(0, LevelEditorDefine.TriggerConditionNum).Select(_ => new LevelConditionScriptableSingleInfo())];
+    public LevelConditionScriptableSingleInfo[] LevelConditions =
+    [
+        .. Enumerable
+            .Range(0, LevelEditorDefine.TriggerConditionNum)
+            .Select(_ => new LevelConditionScriptableSingleInfo()),
+    ];
     public int ActionGroupID;
     public int LifeInitTriggerID;
     public int LifeDestoryTriggerID;
@@ -18,8 +23,16 @@ public sealed class TriggerEntityScriptableSingleInfo : INumberedEntry
     public int[] UserDataInt = new int[2];
     public string?[] UserDataStr = new string?[2];
 
-    int INumberedEntry.Group { get => TriggerGroupID; set => TriggerGroupID = value; }
-    int INumberedEntry.Number { get => TriggerID; set => TriggerID = value; }
+    int INumberedEntry.Group
+    {
+        get => TriggerGroupID;
+        set => TriggerGroupID = value;
+    }
+    int INumberedEntry.Number
+    {
+        get => TriggerID;
+        set => TriggerID = value;
+    }
 
     public static TriggerEntityScriptableSingleInfo CreateNew() => new();
 

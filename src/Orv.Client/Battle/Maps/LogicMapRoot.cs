@@ -43,7 +43,10 @@ public sealed class LogicMapRoot : Behaviour
 
     public void Init()
     {
-        if (Array.Find(GetComponentsInChildren<Camera>(), camera => camera.SceneObject.Tag == Camera.MainTag) is { } main)
+        if (
+            Array.Find(GetComponentsInChildren<Camera>(), camera => camera.SceneObject.Tag == Camera.MainTag) is
+            { } main
+        )
             (_mainCamera, FOV) = (main.Transform, main.FieldOfView);
         else
             Log.LogE("找不到主相机");
@@ -62,7 +65,8 @@ public sealed class LogicMapRoot : Behaviour
     public void FormatPlayerMatrixTransform(int count, int nomralActorCountPerCamp)
     {
         for (var i = 0; i < count; i++)
-            CreateMatrixSpot(i + 1, nomralActorCountPerCamp)?.Position = RequirePlayerCenter().Position + Vector3.Right * (((count - 1) / 2f - i) * MatrixGap);
+            CreateMatrixSpot(i + 1, nomralActorCountPerCamp)?.Position =
+                RequirePlayerCenter().Position + Vector3.Right * (((count - 1) / 2f - i) * MatrixGap);
     }
 
     public Transform? CreateMatrixSpot(int index, int nomralActorCountPerCamp)
@@ -79,7 +83,9 @@ public sealed class LogicMapRoot : Behaviour
     }
 
     /// <summary>The squared level distance of the furthest standing spot from the centre.</summary>
-    public float GetMinGizmos() => playerSpots.Concat(enemySpots).Concat(OnlookerSpots).Max(spot => spot.OrNull()?.Position.XZSqrMagnitude(Center)) ?? 0;
+    public float GetMinGizmos() =>
+        playerSpots.Concat(enemySpots).Concat(OnlookerSpots).Max(spot => spot.OrNull()?.Position.XZSqrMagnitude(Center))
+        ?? 0;
 
     /// <summary>Puts the camera's parent on its orbit, just outside the furthest spot.</summary>
     public void ResetCameraOffsetPos()

@@ -29,7 +29,9 @@ public static class ExtNavGraphHost
         if (nodes.Count == 0 || host.Graphs.Any(graph => graph?.Kind != NavGraphKind.Tiled))
             return;
 
-        var corners = nodes.SelectMany(node => Enumerable.Range(0, 3).Select(corner => node.Corner(corner).xz)).ToList();
+        var corners = nodes
+            .SelectMany(node => Enumerable.Range(0, 3).Select(corner => node.Corner(corner).xz))
+            .ToList();
         var min = corners.Aggregate((a, b) => VInt2.Min(a, b));
         var size = corners.Aggregate((a, b) => VInt2.Max(a, b)) - min;
         var grid = new GraphNodeRasterizer();
@@ -77,7 +79,14 @@ public static class ExtNavGraphHost
     }
 
     /// <summary>The first triangle of a cell that the segment crosses, and its crossed edge nearest the start.</summary>
-    public static NavTriangle? checkObjIntersects(this NavGraphHost host, out int edge, VInt3 start, VInt3 end, int gridX, int gridY)
+    public static NavTriangle? checkObjIntersects(
+        this NavGraphHost host,
+        out int edge,
+        VInt3 start,
+        VInt3 end,
+        int gridX,
+        int gridY
+    )
     {
         foreach (var node in Nodes(host.rasterizer?.GetObjs(gridX, gridY)))
         {

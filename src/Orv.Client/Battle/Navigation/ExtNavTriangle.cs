@@ -62,7 +62,8 @@ public static class ExtNavTriangle
     internal static VInt3 Corner(this NavTriangle node, int corner) => node.GetVertex(corner % 3);
 
     /// <summary>Which corner a vertex of the graph is, or -1.</summary>
-    internal static int CornerOf(this NavTriangle node, int vertexIndex) => ((ReadOnlySpan<int>)[node.v0, node.v1, node.v2]).IndexOf(vertexIndex);
+    internal static int CornerOf(this NavTriangle node, int vertexIndex) =>
+        ((ReadOnlySpan<int>)[node.v0, node.v1, node.v2]).IndexOf(vertexIndex);
 
     /// <summary>Of the edges that a segment crosses, the one nearest its start.</summary>
     internal static int NearestCrossedEdge(this NavTriangle node, VInt3 start, VInt3 end, out int crossings)

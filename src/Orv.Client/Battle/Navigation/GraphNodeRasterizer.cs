@@ -5,7 +5,13 @@ namespace Orv.Client.Battle;
 /// <summary>A grid over the ground plane that lists, for each cell, the triangles which touch it. Lengths are in thousandths.</summary>
 public sealed class GraphNodeRasterizer
 {
-    private static readonly Color[] debugColors = [new(0, 1, 0, 0.5f), new(1, 0, 0, 0.5f), new(0, 0, 1, 0.5f), new(1, 1, 0, 0.5f)];
+    private static readonly Color[] debugColors =
+    [
+        new(0, 1, 0, 0.5f),
+        new(1, 0, 0, 0.5f),
+        new(0, 0, 1, 0.5f),
+        new(1, 1, 0, 0.5f),
+    ];
 
     public VInt2 origin;
     public int cellSize = 4000;
@@ -69,7 +75,8 @@ public sealed class GraphNodeRasterizer
 
     private bool HasCell(int x, int y) => (uint)x < numCellsX && (uint)y < numCellsY;
 
-    private void InitEdge(VInt2 v0, VInt2 v1, int index) => edges[index] = v0.y < v1.y ? new(v0.x, v0.y, v1.x, v1.y) : new(v1.x, v1.y, v0.x, v0.y);
+    private void InitEdge(VInt2 v0, VInt2 v1, int index) =>
+        edges[index] = v0.y < v1.y ? new(v0.x, v0.y, v1.x, v1.y) : new(v1.x, v1.y, v0.x, v0.y);
 
     private int GetLongEdge()
     {
@@ -103,7 +110,9 @@ public sealed class GraphNodeRasterizer
             if (cells[i]?.Exists(isShown) != true)
                 continue;
             var (row, column) = Math.DivRem(i, numCellsX);
-            var center = VInt2.ToInt3XZ(origin + new VInt2(column * cellSize + cellSize / 2, row * cellSize + cellSize / 2));
+            var center = VInt2.ToInt3XZ(
+                origin + new VInt2(column * cellSize + cellSize / 2, row * cellSize + cellSize / 2)
+            );
             drawBox(new(center.vec3, size.vec3), debugColors[row % 2 * 2 + column % 2]);
         }
     }

@@ -12,7 +12,8 @@ internal static class GroundPlane
 
     public static bool Colinear(VInt3 a, VInt3 b, VInt3 point) => NavPoint.Cross(a, b, point) == 0;
 
-    public static bool Crosses(VInt3 a, VInt3 b, VInt3 c, VInt3 d) => Inner(a, b, c) != Inner(a, b, d) && Inner(c, d, a) != Inner(c, d, b);
+    public static bool Crosses(VInt3 a, VInt3 b, VInt3 c, VInt3 d) =>
+        Inner(a, b, c) != Inner(a, b, d) && Inner(c, d, a) != Inner(c, d, b);
 
     /// <summary>The point of the first line at which the second meets it; its start when they are parallel.</summary>
     public static bool TryIntersectLines(VInt3 start, VInt3 end, VInt3 otherStart, VInt3 otherEnd, out VInt3 point)
@@ -24,7 +25,13 @@ internal static class GroundPlane
     }
 
     /// <summary>The point of the first segment at which the second meets it, ends included.</summary>
-    public static bool TryIntersectSegments(Vector3 start, Vector3 end, Vector3 otherStart, Vector3 otherEnd, out Vector3 point)
+    public static bool TryIntersectSegments(
+        Vector3 start,
+        Vector3 end,
+        Vector3 otherStart,
+        Vector3 otherEnd,
+        out Vector3 point
+    )
     {
         var (way, otherWay, gap) = ((end - start).xz(), (otherEnd - otherStart).xz(), (otherStart - start).xz());
         // For parallel lines these are not finite, and so not in range.

@@ -12,7 +12,8 @@ public static partial class PathfindingUtility
     /// <summary>The best crossing so far. The caller sets its distance before a series of calls.</summary>
     public static Intersection edgeIntersection;
 
-    public static void CalculateY(ref VInt3 point, NavTriangle node) => point.y = ((VInt)CalculateY(point.vec3, node)).i_;
+    public static void CalculateY(ref VInt3 point, NavTriangle node) =>
+        point.y = ((VInt)CalculateY(point.vec3, node)).i_;
 
     /// <summary>The height of the triangle's plane, also outside the triangle.</summary>
     public static float CalculateY(Vector3 p, NavTriangle node)
@@ -51,7 +52,8 @@ public static partial class PathfindingUtility
         (newTarget, nodeIndex) = (target, -1);
         if (NavGraphHost.Active is not { } host || IsValidTarget(target))
             return true;
-        return host.IntersectByRasterizer(target, loc, out var edge) is { } node && TryIntersectLines(target, loc, node.Corner(edge), node.Corner(edge + 1), out newTarget);
+        return host.IntersectByRasterizer(target, loc, out var edge) is { } node
+            && TryIntersectLines(target, loc, node.Corner(edge), node.Corner(edge + 1), out newTarget);
     }
 
     public static NavTriangle? FindNodeLocated(NavTriangle node, VInt3 loc, int depth)
@@ -71,7 +73,13 @@ public static partial class PathfindingUtility
     }
 
     /// <summary>Adds a triangle, and those reached from it through corners that are near a position.</summary>
-    public static void GetAllNodesAround([NotNull] ref List<NavTriangle>? nodes, NavTriangle node, float radiusSqr, Vector3 pos, int depth)
+    public static void GetAllNodesAround(
+        [NotNull] ref List<NavTriangle>? nodes,
+        NavTriangle node,
+        float radiusSqr,
+        Vector3 pos,
+        int depth
+    )
     {
         nodes ??= [];
         if (nodes.Contains(node))
@@ -84,7 +92,9 @@ public static partial class PathfindingUtility
                 GetAllNodesAround(ref nodes, neighbour, radiusSqr, pos, depth - 1);
         }
 
-        bool SharesNearCorner(NavTriangle other, int corner) => node.Corner(corner).vec3.XZSqrMagnitude(pos) <= radiusSqr && other.CornerOf(node.GetVertexIndex(corner)) >= 0;
+        bool SharesNearCorner(NavTriangle other, int corner) =>
+            node.Corner(corner).vec3.XZSqrMagnitude(pos) <= radiusSqr
+            && other.CornerOf(node.GetVertexIndex(corner)) >= 0;
     }
 
     /// <summary>Whether a segment ends in the triangle, or passes through it by way of <paramref name="edge"/>.</summary>
@@ -98,10 +108,20 @@ public static partial class PathfindingUtility
     }
 
     /// <summary>Keeps the crossing of an edge, given by its vertices, if it is the nearest to the target so far.</summary>
-    public static bool getEdgeIntersection(NavTriangle node, int v0, int v1, Vector3 loc, Vector3 target, float radiusSqr)
+    public static bool getEdgeIntersection(
+        NavTriangle node,
+        int v0,
+        int v1,
+        Vector3 loc,
+        Vector3 target,
+        float radiusSqr
+    )
     {
         var vertices = node.Graph.Vertices;
-        if (!edgeIntersectionDict.TryAdd((Math.Min(v0, v1) << 16) | Math.Max(v0, v1), 0) || !TryIntersectSegments(vertices[v0].ToVector3(), vertices[v1].ToVector3(), loc, target, out var point))
+        if (
+            !edgeIntersectionDict.TryAdd((Math.Min(v0, v1) << 16) | Math.Max(v0, v1), 0)
+            || !TryIntersectSegments(vertices[v0].ToVector3(), vertices[v1].ToVector3(), loc, target, out var point)
+        )
             return false;
 
         var distance = point.XZSqrMagnitude(target);
@@ -121,7 +141,8 @@ public static partial class PathfindingUtility
         return true;
     }
 
-    public static NavTriangle? getNearestNode(Vector3 position) => NavGraphHost.Active?.GetNearest(position, NavConstraint.None with { IgnoreHeight = true });
+    public static NavTriangle? getNearestNode(Vector3 position) =>
+        NavGraphHost.Active?.GetNearest(position, NavConstraint.None with { IgnoreHeight = true });
 
     /// <summary>The barycentric weights of the first two corners.</summary>
     private static (float A, float B) Weights(Vector3 point, NavTriangle node)
@@ -132,7 +153,8 @@ public static partial class PathfindingUtility
         return (Vector2.Cross(p, b) / area, Vector2.Cross(a, p) / area);
     }
 
-    private static float Height(NavTriangle node, Vector3 weights) => Vector3.Dot(weights, new(node.Corner(0).vec3.y, node.Corner(1).vec3.y, node.Corner(2).vec3.y));
+    private static float Height(NavTriangle node, Vector3 weights) =>
+        Vector3.Dot(weights, new(node.Corner(0).vec3.y, node.Corner(1).vec3.y, node.Corner(2).vec3.y));
 
     /// <summary>A crossing of an edge, with its squared distance from the target.</summary>
     public record struct Intersection(Vector3 point, float dist, NavTriangle? node);

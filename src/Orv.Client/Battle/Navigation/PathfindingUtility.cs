@@ -29,9 +29,11 @@ public static partial class PathfindingUtility
         EngineReset.Register(edgeIntersectionDict.Clear);
     }
 
-    public static VInt3 Move(ActorRoot actor, VInt3 delta, out VInt groundY) => InternalMove(actor.location, delta, out groundY);
+    public static VInt3 Move(ActorRoot actor, VInt3 delta, out VInt groundY) =>
+        InternalMove(actor.location, delta, out groundY);
 
-    public static VInt3 Move(VInt3 position, VInt3 delta, out VInt groundY) => InternalMove(position, delta, out groundY);
+    public static VInt3 Move(VInt3 position, VInt3 delta, out VInt groundY) =>
+        InternalMove(position, delta, out groundY);
 
     /// <returns>The displacement that could be made.</returns>
     public static VInt3 InternalMove(VInt3 position, VInt3 delta, out VInt groundY)
@@ -44,7 +46,10 @@ public static partial class PathfindingUtility
 
         var destination = position + delta;
         var startEdge = NoEdge;
-        if ((host.GetLocatedByRasterizer(position) ?? host.IntersectByRasterizer(position, destination, out startEdge)) is not { } node)
+        if (
+            (host.GetLocatedByRasterizer(position) ?? host.IntersectByRasterizer(position, destination, out startEdge))
+            is not { } node
+        )
             return VInt3.zero;
 
         // What a search has left in the list would keep this move out of those triangles.
@@ -79,7 +84,10 @@ public static partial class PathfindingUtility
                 }
             }
 
-            var edge = startEdge == NoEdge ? node.EdgeIntersect(srcLoc, destLoc) : node.EdgeIntersect(srcLoc, destLoc, startEdge, edgeCount);
+            var edge =
+                startEdge == NoEdge
+                    ? node.EdgeIntersect(srcLoc, destLoc)
+                    : node.EdgeIntersect(srcLoc, destLoc, startEdge, edgeCount);
             if (edge == NoEdge)
             {
                 result = EndIn(node, srcLoc, destLoc);
@@ -108,7 +116,10 @@ public static partial class PathfindingUtility
             if (!Colinear(a, b, srcLoc) || !Colinear(a, b, destLoc))
                 return;
             var (behind, ahead) = slide < 0 ? (b, a) : (a, b);
-            contact = Math.Abs(VInt3.Dot(direction, span)) <= Math.Abs(VInt3.Dot(direction, destLoc - behind)) ? ahead : destLoc;
+            contact =
+                Math.Abs(VInt3.Dot(direction, span)) <= Math.Abs(VInt3.Dot(direction, destLoc - behind))
+                    ? ahead
+                    : destLoc;
         }
 
         var roomToA = -IntMath.Sqrt(a.XZSqrMagnitude(contact) * Millionths);
@@ -122,9 +133,20 @@ public static partial class PathfindingUtility
     }
 
     /// <summary>Tries the corners of a small box of offsets, and then its sides, for a point inside the triangle.</summary>
-    public static bool MakePointInTriangle(ref VInt3 result, NavTriangle node, int minX, int maxX, int minZ, int maxZ, VInt3 offset)
+    public static bool MakePointInTriangle(
+        ref VInt3 result,
+        NavTriangle node,
+        int minX,
+        int maxX,
+        int minZ,
+        int maxZ,
+        VInt3 offset
+    )
     {
-        foreach (var (x, z) in (ReadOnlySpan<(int, int)>)[(minX, minZ), (minX, maxZ), (maxX, minZ), (maxX, maxZ), (0, minZ), (0, maxZ), (minX, 0), (maxX, 0)])
+        foreach (
+            var (x, z) in (ReadOnlySpan<(int, int)>)
+                [(minX, minZ), (minX, maxZ), (maxX, minZ), (maxX, maxZ), (0, minZ), (0, maxZ), (minX, 0), (maxX, 0)]
+        )
         {
             var candidate = new VInt3(offset.x + x, result.y, offset.z + z);
             if (node.Contains(candidate))
@@ -145,7 +167,11 @@ public static partial class PathfindingUtility
     }
 
     /// <summary>Adds the triangles round a vertex of the mesh, depth first.</summary>
-    public static void GetAllNodesByVert([NotNull] ref List<TMNodeInfo>? nodeInfos, NavTriangle startNode, int vertIndex)
+    public static void GetAllNodesByVert(
+        [NotNull] ref List<TMNodeInfo>? nodeInfos,
+        NavTriangle startNode,
+        int vertIndex
+    )
     {
         nodeInfos ??= [];
         var corner = startNode.CornerOf(vertIndex);
@@ -248,6 +274,7 @@ public static partial class PathfindingUtility
             return new(Math.Max(leaving, arriving), Millionths);
         }
 
-        private long Cosine(VInt3 a, VInt3 b) => VInt3.DotXZLong((a - v0).NormalizeTo(VInt3.Precision), (b - v0).NormalizeTo(VInt3.Precision));
+        private long Cosine(VInt3 a, VInt3 b) =>
+            VInt3.DotXZLong((a - v0).NormalizeTo(VInt3.Precision), (b - v0).NormalizeTo(VInt3.Precision));
     }
 }

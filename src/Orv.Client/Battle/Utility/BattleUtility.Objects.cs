@@ -32,8 +32,16 @@ public static partial class BattleUtility
         return null;
     }
 
-    public static ListView<Component> GetComponentsInChildrenToList(SceneObject? go, string typeName, bool includeInactive) =>
-        new((go.ExtGetComponentsInChildren<Transform>(includeInactive) ?? []).Select(node => node.SceneObject.GetComponent(typeName)).OfType<Component>());
+    public static ListView<Component> GetComponentsInChildrenToList(
+        SceneObject? go,
+        string typeName,
+        bool includeInactive
+    ) =>
+        new(
+            (go.ExtGetComponentsInChildren<Transform>(includeInactive) ?? [])
+                .Select(node => node.SceneObject.GetComponent(typeName))
+                .OfType<Component>()
+        );
 
     public static Transform? FindTransform(Transform? parentTrans, string? name)
     {
@@ -49,7 +57,8 @@ public static partial class BattleUtility
         return null;
     }
 
-    public static void SetMaterialColor(Material? mat, float r, float g, float b, float a) => mat?.Color = new(r, g, b, a);
+    public static void SetMaterialColor(Material? mat, float r, float g, float b, float a) =>
+        mat?.Color = new(r, g, b, a);
 
     public static void SetMaterialShader(Material? mat, Shader shader) => mat?.Shader = shader;
 

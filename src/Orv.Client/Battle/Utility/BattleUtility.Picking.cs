@@ -10,7 +10,8 @@ public static partial class BattleUtility
     public static int ActorLayerMask => 1 << GameLayers.Actor;
 
     /// <summary>The actors under a finger, nearest first; null when the finger is on the UI.</summary>
-    public static RaycastHit[]? CheckHits(float fingerPosX, float fingerPosY) => ScreenPicking.BehindUi(Camera.Main, new(fingerPosX, fingerPosY), ActorLayerMask);
+    public static RaycastHit[]? CheckHits(float fingerPosX, float fingerPosY) =>
+        ScreenPicking.BehindUi(Camera.Main, new(fingerPosX, fingerPosY), ActorLayerMask);
 
     /// <returns>The index of the player's formation spot under the pointer, or -1.</returns>
     public static int JudgeCurDragIsOverPos(LogicMapRoot? mapRoot, bool chooseNearest, out int nearestPos)
@@ -22,7 +23,9 @@ public static partial class BattleUtility
         var pointer = Touches.Count > 0 ? Touches.Get(0).Position : Mouse.Position;
         if (chooseNearest)
             nearestPos = NearestOnScreen(spots, camera, pointer);
-        foreach (var hit in PhysicsWorld.RaycastAll(camera.ScreenPointToRay(pointer), layerMask: Layers.Mask("Default")))
+        foreach (
+            var hit in PhysicsWorld.RaycastAll(camera.ScreenPointToRay(pointer), layerMask: Layers.Mask("Default"))
+        )
         {
             if (Array.IndexOf(spots, hit.Transform) is >= 0 and var index)
                 return index;
@@ -34,7 +37,12 @@ public static partial class BattleUtility
     /// <returns>Slots that the next call reuses; there may be more of them than actors.</returns>
     public static ChooseActorOverlapStruct[]? CalChooseActorOverlap(BoxCollider?[]? boxColliders, Vector3[]? headPoints)
     {
-        if (boxColliders is null || headPoints?.Length != boxColliders.Length || Camera.Main is not { } camera || UICamera.currentCamera is not { } uiCamera)
+        if (
+            boxColliders is null
+            || headPoints?.Length != boxColliders.Length
+            || Camera.Main is not { } camera
+            || UICamera.currentCamera is not { } uiCamera
+        )
             return null;
 
         var slots = ClearedSlots(boxColliders.Length);
@@ -43,7 +51,9 @@ public static partial class BattleUtility
             if (boxColliders[i].OrNull() is not { } box)
                 continue;
             slots[i].Rect = ScreenRect(box.Bounds, camera);
-            slots[i].HeadPointSP = uiCamera.Transform.InverseTransformPoint(uiCamera.ScreenToWorldPoint(camera.WorldToScreenPoint(headPoints[i])));
+            slots[i].HeadPointSP = uiCamera.Transform.InverseTransformPoint(
+                uiCamera.ScreenToWorldPoint(camera.WorldToScreenPoint(headPoints[i]))
+            );
             slots[i].IsValid = true;
         }
 
@@ -66,7 +76,11 @@ public static partial class BattleUtility
         var (nearest, least) = (-1, (float)int.MaxValue);
         for (var i = 0; i < spots.Length; i++)
         {
-            if (spots[i].OrNull() is { } spot && ((Vector2)camera.WorldToScreenPoint(spot.Position) - point).SqrMagnitude is var distance && distance < least)
+            if (
+                spots[i].OrNull() is { } spot
+                && ((Vector2)camera.WorldToScreenPoint(spot.Position) - point).SqrMagnitude is var distance
+                && distance < least
+            )
                 (nearest, least) = (i, distance);
         }
         return nearest;
@@ -75,7 +89,11 @@ public static partial class BattleUtility
     private static ChooseActorOverlapStruct[] ClearedSlots(int count)
     {
         if (count - chooseActorOverlapStructs.Length is > 0 and var missing)
-            chooseActorOverlapStructs = [.. chooseActorOverlapStructs, .. Enumerable.Range(0, missing).Select(_ => new ChooseActorOverlapStruct())];
+            chooseActorOverlapStructs =
+            [
+                .. chooseActorOverlapStructs,
+                .. Enumerable.Range(0, missing).Select(_ => new ChooseActorOverlapStruct()),
+            ];
         foreach (var slot in chooseActorOverlapStructs)
             (slot.IsShow, slot.OffsetY, slot.IsValid) = (false, 0, false);
         return chooseActorOverlapStructs;
@@ -120,6 +138,7 @@ public static partial class BattleUtility
                 other.OffsetY = MathF.Sqrt(4f * spacing * spacing - gap.x * gap.x) - gap.y;
         }
 
-        private bool IsBefore(ChooseActorOverlapStruct other) => IsValid && other.IsValid && HeadPointSP.z < other.HeadPointSP.z;
+        private bool IsBefore(ChooseActorOverlapStruct other) =>
+            IsValid && other.IsValid && HeadPointSP.z < other.HeadPointSP.z;
     }
 }

@@ -78,7 +78,10 @@ public sealed class ArDriver : Behaviour
     public void ReplaceImageFilter(string? filterres)
     {
         TextureAsset? next = null;
-        if (!string.IsNullOrEmpty(filterres) && (next = AssetService.GetInstance().LoadTextureAsset(filterres, (int)LifeType.Immediate)) is null)
+        if (
+            !string.IsNullOrEmpty(filterres)
+            && (next = AssetService.GetInstance().LoadTextureAsset(filterres, (int)LifeType.Immediate)) is null
+        )
             return;
 
         videoMat?.SetTexture(Filter, next?.Texture);

@@ -38,7 +38,10 @@ public sealed partial class ArPicker
         FingerInputManager.OnPinchEnd -= OnFingerPinchEndEventHandler;
     }
 
-    private bool HitModel(Vector2 point) => _mCamera.IsAlive() && PhysicsWorld.Raycast(_mCamera.ScreenPointToRay(point), out var hit, layerMask: 1 << GameLayers.Actor) && hit.Transform == Model;
+    private bool HitModel(Vector2 point) =>
+        _mCamera.IsAlive()
+        && PhysicsWorld.Raycast(_mCamera.ScreenPointToRay(point), out var hit, layerMask: 1 << GameLayers.Actor)
+        && hit.Transform == Model;
 
     private void OnFingerDragBeginEventHandler(int fingerIndex, Vector2 fingerPos, Vector2 startPos)
     {
@@ -62,7 +65,10 @@ public sealed partial class ArPicker
         var right = Vector3.Cross(Vector3.Up, away).Normalized;
         var move = Vector2.Scale(delta, UnitsPerPixel);
         var position = root.Position + (right * move.x + away * move.y).WithY(0);
-        root.Position = Vector3.Min(Vector3.Max(position, _modelPlacePosition - DragRange), _modelPlacePosition + DragRange);
+        root.Position = Vector3.Min(
+            Vector3.Max(position, _modelPlacePosition - DragRange),
+            _modelPlacePosition + DragRange
+        );
         EngineConsole.Log($"OnDrag Pos:{root.Position}");
     }
 

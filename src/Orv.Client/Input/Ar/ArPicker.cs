@@ -39,7 +39,14 @@ public sealed partial class ArPicker : Behaviour, IScheduleHandler
         _modelAsset = model;
         if (isWorldPos)
             _modelPlacePosition = touchPos;
-        else if (PhysicsWorld.Raycast(_mCamera.ScreenPointToRay(touchPos), out var hit, MaxPlaceDistance, 1 << GameLayers.Water))
+        else if (
+            PhysicsWorld.Raycast(
+                _mCamera.ScreenPointToRay(touchPos),
+                out var hit,
+                MaxPlaceDistance,
+                1 << GameLayers.Water
+            )
+        )
             _modelPlacePosition = hit.Point + Vector3.Up * 0.1f;
         (_mIsOnDrag, _mIsOnPinch) = (false, false);
         if (Model is not { } root)
@@ -113,7 +120,8 @@ public sealed partial class ArPicker : Behaviour, IScheduleHandler
 
     protected override void OnStart() => _mCamera = GetComponentInChildren<Camera>();
 
-    private static void Turn(Transform root, float degrees) => root.LocalRotation *= Quaternion.AngleAxis(degrees, Vector3.Up);
+    private static void Turn(Transform root, float degrees) =>
+        root.LocalRotation *= Quaternion.AngleAxis(degrees, Vector3.Up);
 
     private void PlayDefaultAnimation()
     {

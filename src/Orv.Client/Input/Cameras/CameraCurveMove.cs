@@ -24,7 +24,11 @@ public sealed class CameraCurveMove : Behaviour
 
     public bool IsPlaying() => _isInAnimation;
 
-    public bool CanPlay(int trackIndex, bool isFadeIn) => !_isInAnimation && (uint)trackIndex < Tracks.Length && isFadeIn != _isFadeIn && (isFadeIn || trackIndex == _currentTrackID);
+    public bool CanPlay(int trackIndex, bool isFadeIn) =>
+        !_isInAnimation
+        && (uint)trackIndex < Tracks.Length
+        && isFadeIn != _isFadeIn
+        && (isFadeIn || trackIndex == _currentTrackID);
 
     public bool PlayCameraMove(int trackIndex, bool isFadeIn)
     {

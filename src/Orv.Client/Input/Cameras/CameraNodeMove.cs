@@ -79,10 +79,27 @@ public sealed class CameraNodeMove : Behaviour
 
     private void Approach(CameraNodeData node, Transform camera)
     {
-        var position = Vector3.SmoothDamp(camera.Position, node.Pos, ref _posVelocity, node.SmoothTime, Time.Delta, MaxCameraMoveSpeed);
-        var sight = Vector3.SmoothDamp(GetLookAt(camera), node.LookAt, ref _lookatVelocity, node.SmoothTime, Time.Delta, MaxCameraMoveSpeed);
+        var position = Vector3.SmoothDamp(
+            camera.Position,
+            node.Pos,
+            ref _posVelocity,
+            node.SmoothTime,
+            Time.Delta,
+            MaxCameraMoveSpeed
+        );
+        var sight = Vector3.SmoothDamp(
+            GetLookAt(camera),
+            node.LookAt,
+            ref _lookatVelocity,
+            node.SmoothTime,
+            Time.Delta,
+            MaxCameraMoveSpeed
+        );
         SetCameraState(position, sight);
-        if ((position - node.Pos).SqrMagnitude < ArrivalSqrDistance && (sight - node.LookAt).SqrMagnitude < ArrivalSqrDistance)
+        if (
+            (position - node.Pos).SqrMagnitude < ArrivalSqrDistance
+            && (sight - node.LookAt).SqrMagnitude < ArrivalSqrDistance
+        )
             _currentNodeIndex++;
     }
 

@@ -33,7 +33,8 @@ public sealed class ORVFixedCamera : Behaviour, IScheduleHandler
     public bool Moving { get; set; }
     public bool IsMoving { get; set; }
 
-    private Vector3 Focus => _focusTransform?.Position ?? throw new InvalidOperationException("The camera has no focus.");
+    private Vector3 Focus =>
+        _focusTransform?.Position ?? throw new InvalidOperationException("The camera has no focus.");
     private Vector3 Arm => Transform.Position - Focus;
 
     public void SetFocus(Transform? focusTransform) => _focusTransform = focusTransform;
@@ -42,7 +43,13 @@ public sealed class ORVFixedCamera : Behaviour, IScheduleHandler
 
     public void SetRadius(float newDistance) => Transform.Position = Focus + Arm.Normalized * MathF.Max(newDistance, 0);
 
-    public void SetSlideXLimit(int slideMinLimitX, int slideMaxLimitX, int minSlideXZ, int maxSlideXZ) => (_slideMinLimitX, _slideMaxLimitX, _minSlideXZ, _maxSlideXZ) = (slideMinLimitX, slideMaxLimitX, minSlideXZ, maxSlideXZ);
+    public void SetSlideXLimit(int slideMinLimitX, int slideMaxLimitX, int minSlideXZ, int maxSlideXZ) =>
+        (_slideMinLimitX, _slideMaxLimitX, _minSlideXZ, _maxSlideXZ) = (
+            slideMinLimitX,
+            slideMaxLimitX,
+            minSlideXZ,
+            maxSlideXZ
+        );
 
     public int GetSlideMaxXLimit() => _slideMaxLimitX;
 
@@ -71,7 +78,9 @@ public sealed class ORVFixedCamera : Behaviour, IScheduleHandler
     /// <summary>Swings behind an object, as seen from the focus, and down to the lowest pitch. Fingers wait meanwhile.</summary>
     public void CameraFocusTransform(Transform trans)
     {
-        _targetAngle = FingerGesture.SignedAngle((trans.Position - Focus).xz(), Arm.xz()) * Scalar.RadToDeg + BattleGlobalConfig.Current.SkillCameraOffsetAngle;
+        _targetAngle =
+            FingerGesture.SignedAngle((trans.Position - Focus).xz(), Arm.xz()) * Scalar.RadToDeg
+            + BattleGlobalConfig.Current.SkillCameraOffsetAngle;
         _targetSlider = Math.Min(_slideMinLimitX, _slideMaxLimitX) - Transform.EulerAngles.x;
         _totalPercent = 0;
         CanMove = false;
@@ -157,7 +166,13 @@ public sealed class ORVFixedCamera : Behaviour, IScheduleHandler
     private void OnMoveEnd(int fingerIndex, Vector2 fingerPos)
     {
         IsMoving = false;
-        if (fingerIndex != 0 || !_isFingleMoveBegin || Moving || mLastCameraPos == Vector3.Zero || !_focusTransform.IsAlive())
+        if (
+            fingerIndex != 0
+            || !_isFingleMoveBegin
+            || Moving
+            || mLastCameraPos == Vector3.Zero
+            || !_focusTransform.IsAlive()
+        )
             return;
         Moving = Vector3.Angle(mLastCameraPos - Focus, Arm) >= BattleGlobalConfig.Current.MoveCameraAngleRatio;
         if (Moving)

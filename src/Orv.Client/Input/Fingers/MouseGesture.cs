@@ -15,7 +15,9 @@ public sealed class MouseGesture : FingerGesture
         Mouse.StateOf((MouseButton)finger.Index) switch
         {
             { IsHeld: true, WasPressed: true } => FingerPhase.Began,
-            { IsHeld: true } => (Mouse.Position - finger.Position).SqrMagnitude < 1 ? FingerPhase.Stationary : FingerPhase.Moved,
+            { IsHeld: true } => (Mouse.Position - finger.Position).SqrMagnitude < 1
+                ? FingerPhase.Stationary
+                : FingerPhase.Moved,
             { WasReleased: true } => FingerPhase.Ended,
             _ => FingerPhase.None,
         };

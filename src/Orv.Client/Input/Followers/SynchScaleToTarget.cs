@@ -11,7 +11,8 @@ public sealed class SynchScaleToTarget : Behaviour
     private Vector3 _curBeginScale;
     private Vector3 _tarBeginScale;
 
-    protected override void OnStart() => (_curBeginScale, _tarBeginScale) = (Transform.LocalScale, Target.OrNull()?.LocalScale ?? Vector3.One);
+    protected override void OnStart() =>
+        (_curBeginScale, _tarBeginScale) = (Transform.LocalScale, Target.OrNull()?.LocalScale ?? Vector3.One);
 
     protected override void OnLateUpdate()
     {

@@ -10,7 +10,8 @@ public sealed class TweenTarget : Behaviour
     /// <summary>None while at rest.</summary>
     private Curve? _curve;
 
-    public void TweenTargetWithCurve(Vector3 targetPos, Curve? curve) => (_startPos, _targetPos, _curve, _moveTime) = (Transform.Position, targetPos, curve, 0);
+    public void TweenTargetWithCurve(Vector3 targetPos, Curve? curve) =>
+        (_startPos, _targetPos, _curve, _moveTime) = (Transform.Position, targetPos, curve, 0);
 
     protected override void OnUpdate()
     {

@@ -28,9 +28,11 @@ public sealed class CameraGyroRotate : Behaviour
     public static bool IsGryoOpen => gryOpen;
 
     /// <summary>Whether a row of the table of devices allows this model the gyroscope.</summary>
-    public static bool CheckGyroOpen(ResAndroidFunctionOpenCfg? config, string? deviceModel) => !string.IsNullOrEmpty(deviceModel) && config is { bGyro: 1 } && config.szDeviceName == deviceModel;
+    public static bool CheckGyroOpen(ResAndroidFunctionOpenCfg? config, string? deviceModel) =>
+        !string.IsNullOrEmpty(deviceModel) && config is { bGyro: 1 } && config.szDeviceName == deviceModel;
 
-    protected override void OnEnabled() => EventService.GetInstance().AddEventHandler(EventId.CameraGyroRotate, this, nameof(OnCameraGyroRotate));
+    protected override void OnEnabled() =>
+        EventService.GetInstance().AddEventHandler(EventId.CameraGyroRotate, this, nameof(OnCameraGyroRotate));
 
     protected override void OnDisabled()
     {
@@ -44,7 +46,11 @@ public sealed class CameraGyroRotate : Behaviour
         if (!gryOpen || !rotateNode.IsAlive())
             return;
         var angles = rotateDegree + (useAcceleration ? TakeTilt() : Gyroscope.RotationRate) * realSpeed;
-        rotateDegree = new(Scalar.Clamp(angles.x, maxVertDeg.x, maxVertDeg.y), Scalar.Clamp(angles.y, maxHoriDeg.x, maxHoriDeg.y), 0);
+        rotateDegree = new(
+            Scalar.Clamp(angles.x, maxVertDeg.x, maxVertDeg.y),
+            Scalar.Clamp(angles.y, maxHoriDeg.x, maxHoriDeg.y),
+            0
+        );
         rotateNode.LocalEulerAngles = rotateDegree;
     }
 

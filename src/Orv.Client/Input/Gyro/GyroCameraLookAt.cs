@@ -43,7 +43,10 @@ public sealed class GyroCameraLookAt : Behaviour
     {
         GyroResult = GyroRotation.EulerAngles;
         var candidate = Quaternion.Slerp(_cameraRotate, _cameraRotate * TakeSensorTurn(), Time.Delta * GyroSpeed);
-        if (Quaternion.Angle(_originRotation, candidate) > MathF.Max(XGyroAngle, Quaternion.Angle(_originRotation, Transform.Rotation)))
+        if (
+            Quaternion.Angle(_originRotation, candidate)
+            > MathF.Max(XGyroAngle, Quaternion.Angle(_originRotation, Transform.Rotation))
+        )
             return;
 
         _cameraRotate = candidate;

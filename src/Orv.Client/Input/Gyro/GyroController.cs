@@ -73,7 +73,8 @@ public sealed class GyroController : Behaviour
     }
 
     /// <summary>Swings the object to face a point, from where a drag then goes on.</summary>
-    public void FocusToTargetPos(Vector3 targetPos, System.Action? callback = null) => StartRoutine(Focus(targetPos, callback));
+    public void FocusToTargetPos(Vector3 targetPos, System.Action? callback = null) =>
+        StartRoutine(Focus(targetPos, callback));
 
     protected override void OnEnabled()
     {
@@ -95,9 +96,17 @@ public sealed class GyroController : Behaviour
     {
         if (_lockRotation)
             return;
-        Transform.LocalRotation = Quaternion.Slerp(Transform.LocalRotation, GetFollowTargetRotation(), Time.Delta * GyroLerpTimeScale);
+        Transform.LocalRotation = Quaternion.Slerp(
+            Transform.LocalRotation,
+            GetFollowTargetRotation(),
+            Time.Delta * GyroLerpTimeScale
+        );
 
-        if (BOpenRotateAudio && !string.IsNullOrEmpty(RotatePlayAudio) && MathF.Abs(_audioYDegree - Transform.EulerAngles.y) >= RotateAudioDegree)
+        if (
+            BOpenRotateAudio
+            && !string.IsNullOrEmpty(RotatePlayAudio)
+            && MathF.Abs(_audioYDegree - Transform.EulerAngles.y) >= RotateAudioDegree
+        )
         {
             ResetRotateDegree();
             AudioService.GetInstance().PostEvent(RotatePlayAudio);
@@ -129,6 +138,8 @@ public sealed class GyroController : Behaviour
         if (_lockDrag)
             return;
         var angles = _dragRotation.EulerAngles + new Vector3(delta.y, -delta.x, 0) * DragSpeed;
-        _dragRotation = Quaternion.Euler(angles.WithX(Scalar.Clamp(Scalar.DeltaAngle(0, angles.x), -MaxPitch, MaxPitch)));
+        _dragRotation = Quaternion.Euler(
+            angles.WithX(Scalar.Clamp(Scalar.DeltaAngle(0, angles.x), -MaxPitch, MaxPitch))
+        );
     }
 }

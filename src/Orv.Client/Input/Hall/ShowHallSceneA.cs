@@ -59,11 +59,16 @@ public sealed class ShowHallSceneA : Behaviour
 
     public void SetFingerDownCallBack(Predicate<RaycastHit>? callback) => On3DObjectClick = callback;
 
-    public void SetDragCallback(FingerDragBeginEventHandler? start, FingerDragMoveEventHandler? move, FingerDragEndEventHandler? end) => (_onDragStart, _onDragMove, _onDragEnd) = (start, move, end);
+    public void SetDragCallback(
+        FingerDragBeginEventHandler? start,
+        FingerDragMoveEventHandler? move,
+        FingerDragEndEventHandler? end
+    ) => (_onDragStart, _onDragMove, _onDragEnd) = (start, move, end);
 
     public bool IsFingerClickUI(Vector2 fingerPos) => ScreenPicking.IsOnUi(fingerPos);
 
-    public RaycastHit[]? GetFingerHits(Vector2 fingerPos) => ScreenPicking.BehindUi(TargetCamera, fingerPos, ObjectLayerMask3D);
+    public RaycastHit[]? GetFingerHits(Vector2 fingerPos) =>
+        ScreenPicking.BehindUi(TargetCamera, fingerPos, ObjectLayerMask3D);
 
     /// <summary>Moves to a target's child "LookPos", facing its child "LookAt", or back to rest. A move that was running ends without its callback.</summary>
     public void Focus(bool isFocus, Transform? targetTF, float focusTime, System.Action? callback)
@@ -80,7 +85,11 @@ public sealed class ShowHallSceneA : Behaviour
 
     public void OnFingerUpEvent(int fingerIndex, Vector2 fingerPos, float timeHeldDown)
     {
-        if (fingerIndex != 0 || timeHeldDown > MaxTapSeconds || Vector2.Distance(fingerPos, _fingerDownPos) > MaxTapPixels)
+        if (
+            fingerIndex != 0
+            || timeHeldDown > MaxTapSeconds
+            || Vector2.Distance(fingerPos, _fingerDownPos) > MaxTapPixels
+        )
             return;
         foreach (var hit in GetFingerHits(fingerPos) ?? [])
         {
@@ -95,7 +104,8 @@ public sealed class ShowHallSceneA : Behaviour
             _onDragStart?.Invoke(fingerIndex, fingerPos, startPos);
     }
 
-    public void HandleOnDragMove(int fingerIndex, Vector2 fingerPos, Vector2 delta) => _onDragMove?.Invoke(fingerIndex, fingerPos, delta);
+    public void HandleOnDragMove(int fingerIndex, Vector2 fingerPos, Vector2 delta) =>
+        _onDragMove?.Invoke(fingerIndex, fingerPos, delta);
 
     public void HandleOnDragEnd(int fingerIndex, Vector2 fingerPos) => _onDragEnd?.Invoke(fingerIndex, fingerPos);
 
@@ -104,7 +114,13 @@ public sealed class ShowHallSceneA : Behaviour
         if (TargetCamera.OrNull()?.Transform is not { } camera || !CameraFollowNode.IsAlive())
             return;
         camera.Rotation = CameraFollowNode.Rotation;
-        camera.Position = Vector3.SmoothDamp(camera.Position, CameraFollowNode.Position, ref _cameraFollowValocity, CameraSmoothSeconds, Time.Delta);
+        camera.Position = Vector3.SmoothDamp(
+            camera.Position,
+            CameraFollowNode.Position,
+            ref _cameraFollowValocity,
+            CameraSmoothSeconds,
+            Time.Delta
+        );
     }
 
     private IEnumerator Move(IEnumerator steps, System.Action? callback)
@@ -124,7 +140,11 @@ public sealed class ShowHallSceneA : Behaviour
 
     private IEnumerator FocusIn(Transform? target, float seconds)
     {
-        if (CameraFollowNode.OrNull() is not { } node || target.ExtFindChild("LookPos") is not { } stand || target.ExtFindChild("LookAt") is not { } sight)
+        if (
+            CameraFollowNode.OrNull() is not { } node
+            || target.ExtFindChild("LookPos") is not { } stand
+            || target.ExtFindChild("LookAt") is not { } sight
+        )
             yield break;
 
         _isInFocus = true;
@@ -133,7 +153,10 @@ public sealed class ShowHallSceneA : Behaviour
         var end = Quaternion.Euler(Quaternion.LookRotation(sight.Position - to).EulerAngles.WithZ(node.EulerAngles.z));
         foreach (var progress in Progress(seconds))
         {
-            (node.Position, node.Rotation) = (Vector3.LerpUnclamped(from, to, progress), Quaternion.Lerp(start, end, progress));
+            (node.Position, node.Rotation) = (
+                Vector3.LerpUnclamped(from, to, progress),
+                Quaternion.Lerp(start, end, progress)
+            );
             yield return null;
         }
         (node.Position, node.Rotation) = (to, end);
@@ -147,7 +170,10 @@ public sealed class ShowHallSceneA : Behaviour
         var (from, start) = (node.LocalPosition, node.LocalRotation);
         foreach (var progress in Progress(seconds))
         {
-            (node.LocalPosition, node.LocalRotation) = (from * (1 - progress), Quaternion.Lerp(start, Quaternion.Identity, progress));
+            (node.LocalPosition, node.LocalRotation) = (
+                from * (1 - progress),
+                Quaternion.Lerp(start, Quaternion.Identity, progress)
+            );
             yield return null;
         }
         (node.LocalPosition, node.LocalRotation) = (Vector3.Zero, Quaternion.Identity);

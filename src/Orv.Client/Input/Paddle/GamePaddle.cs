@@ -8,7 +8,8 @@ public sealed class GamePaddle() : PaddleBase(updateMilliseconds: 50)
     private protected override float KnobRadius => MaxDistance;
 
     /// <summary>To be paired with <see cref="PaddleBase.Uninitialize"/>.</summary>
-    public void Initialize(SceneObject spriteGroupGo, UIWidget? paddingWidget) => Attach(spriteGroupGo, paddingWidget, fades: true);
+    public void Initialize(SceneObject spriteGroupGo, UIWidget? paddingWidget) =>
+        Attach(spriteGroupGo, paddingWidget, fades: true);
 
     private protected override void OnPressed() => SpriteGroupGo.ExtSetActive(false);
 

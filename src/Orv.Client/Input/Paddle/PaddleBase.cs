@@ -104,7 +104,13 @@ public abstract class PaddleBase(int updateMilliseconds) : IScheduleHandler
     {
         IsStartDraging = value;
         ShowAlphas(value ? selectSpriteAlpha : normalSpriteAlpha);
-        EventService.GetInstance().SendEvent(EventId.GamrPaddleDraging, new EventDeclare.GamrPaddleDragingArg { IsDraging = value }, addHalcyxCrashMsg: false);
+        EventService
+            .GetInstance()
+            .SendEvent(
+                EventId.GamrPaddleDraging,
+                new EventDeclare.GamrPaddleDragingArg { IsDraging = value },
+                addHalcyxCrashMsg: false
+            );
     }
 
     public void SetGamePaddleDir(Vector3 dir) => (_gamePaddleDir, _gamePaddleDirDirty) = (dir, true);
@@ -124,7 +130,13 @@ public abstract class PaddleBase(int updateMilliseconds) : IScheduleHandler
         if (!_gamePaddleDirDirty)
             return;
         _gamePaddleDirDirty = false;
-        EventService.GetInstance().SendEvent(EventId.MoveSyncPaddleMove, new EventDeclare.MoveSyncPaddleMoveArg { Dirction = _gamePaddleDir }, addHalcyxCrashMsg: false);
+        EventService
+            .GetInstance()
+            .SendEvent(
+                EventId.MoveSyncPaddleMove,
+                new EventDeclare.MoveSyncPaddleMoveArg { Dirction = _gamePaddleDir },
+                addHalcyxCrashMsg: false
+            );
     }
 
     public void OnScheduleHandle(ScheduleType type, uint id)
@@ -257,7 +269,12 @@ public abstract class PaddleBase(int updateMilliseconds) : IScheduleHandler
     private void MoveVisuals(Vector3 position) => SpriteGroupGo.OrNull()?.Transform.Position = position;
 
     private bool IsInPressArea(Vector2 point) =>
-        !IsHalfScreen || !HalfScreenCollider.IsAlive() || (UICamera.currentCamera is { } camera && HalfScreenCollider.Bounds.Contains(camera.ScreenToWorldPoint(point).WithZ(0)));
+        !IsHalfScreen
+        || !HalfScreenCollider.IsAlive()
+        || (
+            UICamera.currentCamera is { } camera
+            && HalfScreenCollider.Bounds.Contains(camera.ScreenToWorldPoint(point).WithZ(0))
+        );
 
     /// <summary>Sprites for which there is no alpha are left alone.</summary>
     private void ShowAlphas(float[] alphas)

@@ -78,10 +78,13 @@ public sealed partial class Fake3DControl : Behaviour
     public void AddExternalFollowNode(Transform? node, int layerIndex, bool allowScale)
     {
         if (node.IsAlive())
-            _externalFollowDatas.Add(new(node, (node.Position - Transform.Position) / OriginScale, layerIndex, allowScale));
+            _externalFollowDatas.Add(
+                new(node, (node.Position - Transform.Position) / OriginScale, layerIndex, allowScale)
+            );
     }
 
-    public void RemoveExternalFollowNode(Transform? node) => _externalFollowDatas.RemoveAll(rider => rider.Node == node);
+    public void RemoveExternalFollowNode(Transform? node) =>
+        _externalFollowDatas.RemoveAll(rider => rider.Node == node);
 
     public void ClearExternalFollowNodes() => _externalFollowDatas.Clear();
 
@@ -101,9 +104,17 @@ public sealed partial class Fake3DControl : Behaviour
             PullBack();
     }
 
-    private InvalidOperationException Missing(string field) => new($"{nameof(Fake3DControl)} on '{Name}' has no {field}.");
+    private InvalidOperationException Missing(string field) =>
+        new($"{nameof(Fake3DControl)} on '{Name}' has no {field}.");
 
-    private void UpdateFollowNodePos() => Follower.LocalPosition = Vector3.SmoothDamp(Follower.LocalPosition, Target.LocalPosition, ref FollowNodeFollowSpeed, FollowFactor, Time.Delta);
+    private void UpdateFollowNodePos() =>
+        Follower.LocalPosition = Vector3.SmoothDamp(
+            Follower.LocalPosition,
+            Target.LocalPosition,
+            ref FollowNodeFollowSpeed,
+            FollowFactor,
+            Time.Delta
+        );
 
     private NodePosLimitType SetTargetNodePosition(Vector3 position)
     {
@@ -115,7 +126,10 @@ public sealed partial class Fake3DControl : Behaviour
     private NodePosLimitType GetNodeLimitType(Vector3 position)
     {
         var (min, max) = GetScrollBackLimitLocalPos().Hard;
-        return If(position.x <= min.x, NodePosLimitType.Left) | If(position.x >= max.x, NodePosLimitType.Right) | If(position.y <= min.y, NodePosLimitType.Bottom) | If(position.y >= max.y, NodePosLimitType.Top);
+        return If(position.x <= min.x, NodePosLimitType.Left)
+            | If(position.x >= max.x, NodePosLimitType.Right)
+            | If(position.y <= min.y, NodePosLimitType.Bottom)
+            | If(position.y >= max.y, NodePosLimitType.Top);
 
         static NodePosLimitType If(bool reached, NodePosLimitType limit) => reached ? limit : NodePosLimitType.None;
     }
@@ -125,7 +139,10 @@ public sealed partial class Fake3DControl : Behaviour
     {
         var widget = LimitRect ?? throw Missing(nameof(LimitRect));
         var corners = widget.localCorners;
-        var rectangle = new Area(corners[0] + widget.Transform.LocalPosition, corners[2] + widget.Transform.LocalPosition);
+        var rectangle = new Area(
+            corners[0] + widget.Transform.LocalPosition,
+            corners[2] + widget.Transform.LocalPosition
+        );
         var hard = rectangle.Scaled(2 - OriginScale / CurScale);
         return (hard.Scaled(ScrollBackRate), hard);
     }
@@ -142,7 +159,11 @@ public sealed partial class Fake3DControl : Behaviour
             var band = hard.Max[axis] - soft.Max[axis];
             _limitAreaRate[axis] = MathF.Abs((position[axis] - home[axis]) / band);
             if (_canUseLimit)
-                position[axis] = Scalar.MoveTowards(position[axis], home[axis], ScrollBackCurve.Evaluate(_limitAreaRate[axis]) * Time.Delta);
+                position[axis] = Scalar.MoveTowards(
+                    position[axis],
+                    home[axis],
+                    ScrollBackCurve.Evaluate(_limitAreaRate[axis]) * Time.Delta
+                );
         }
         SetTargetNodePosition(position);
     }

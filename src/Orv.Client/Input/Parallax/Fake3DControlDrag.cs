@@ -9,7 +9,8 @@ public sealed class Fake3DControlDrag : Behaviour
     /// <summary>Units for each pixel.</summary>
     public Vector2 MoveScale = Vector2.One;
 
-    public void HandleOnDragMove(int fingerIndex, Vector2 fingerPos, Vector2 delta) => Fake3D.OrNull()?.SetTargetNodeDeltaVector2(Vector2.Scale(delta, MoveScale));
+    public void HandleOnDragMove(int fingerIndex, Vector2 fingerPos, Vector2 delta) =>
+        Fake3D.OrNull()?.SetTargetNodeDeltaVector2(Vector2.Scale(delta, MoveScale));
 
     protected override void OnStart()
     {

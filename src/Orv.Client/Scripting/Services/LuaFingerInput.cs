@@ -9,7 +9,14 @@ public sealed class LuaFingerInput : Singleton<LuaFingerInput>, ILuaFingerInput
     private FingerEventHandler? _handler;
 
     /// <summary>A pinch has no finger: its two positions and its delta take the five places.</summary>
-    public delegate bool FingerEventHandler(int type, float finger, float fingerX, float fingerY, float thirdFloat, float fourthFloat);
+    public delegate bool FingerEventHandler(
+        int type,
+        float finger,
+        float fingerX,
+        float fingerY,
+        float thirdFloat,
+        float fourthFloat
+    );
 
     public override bool Initialize()
     {
@@ -63,9 +70,11 @@ public sealed class LuaFingerInput : Singleton<LuaFingerInput>, ILuaFingerInput
 
     private void OnFingerUp(int finger, Vector2 at, float held) => Forward(FingerUp, finger, at, held);
 
-    private void OnFingerDragBegin(int finger, Vector2 at, Vector2 start) => Forward(DragBegin, finger, at, start.x, start.y);
+    private void OnFingerDragBegin(int finger, Vector2 at, Vector2 start) =>
+        Forward(DragBegin, finger, at, start.x, start.y);
 
-    private void OnFingerDragMove(int finger, Vector2 at, Vector2 delta) => Forward(DragMove, finger, at, delta.x, delta.y);
+    private void OnFingerDragMove(int finger, Vector2 at, Vector2 delta) =>
+        Forward(DragMove, finger, at, delta.x, delta.y);
 
     private void OnFingerDragEnd(int finger, Vector2 at) => Forward(DragEnd, finger, at);
 
@@ -79,15 +88,18 @@ public sealed class LuaFingerInput : Singleton<LuaFingerInput>, ILuaFingerInput
 
     private void OnFingerTap(int finger, Vector2 at, int taps) => Forward(Tap, finger, at, taps);
 
-    private void OnFingerSwipe(int finger, Vector2 at, FingerGesture.SwipeDirection direction, float velocity) => Forward(Swipe, finger, at, (int)direction);
+    private void OnFingerSwipe(int finger, Vector2 at, FingerGesture.SwipeDirection direction, float velocity) =>
+        Forward(Swipe, finger, at, (int)direction);
 
     private void OnPinchBegin(Vector2 first, Vector2 second) => ForwardPinch(PinchBegin, first, second);
 
-    private void OnPinchMove(Vector2 first, Vector2 second, float delta) => ForwardPinch(PinchMove, first, second, delta);
+    private void OnPinchMove(Vector2 first, Vector2 second, float delta) =>
+        ForwardPinch(PinchMove, first, second, delta);
 
     private void OnPinchEnd(Vector2 first, Vector2 second) => ForwardPinch(PinchEnd, first, second);
 
-    private void ForwardPinch(int type, Vector2 first, Vector2 second, float delta = 0) => Forward(type, first.x, new(first.y, second.x), second.y, delta);
+    private void ForwardPinch(int type, Vector2 first, Vector2 second, float delta = 0) =>
+        Forward(type, first.x, new(first.y, second.x), second.y, delta);
 
     private void Forward(int type, float finger, Vector2 at, float third = 0, float fourth = 0)
     {
