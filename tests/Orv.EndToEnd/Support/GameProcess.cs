@@ -46,6 +46,10 @@ public sealed class GameProcess : IDisposable
     /// <summary>Standard output and standard error together.</summary>
     public IReadOnlyList<string> Lines => [.. _lines];
 
+    public static string PlayerPackage => Path.Combine(Path.GetDirectoryName(PlayerAssembly)!, "package");
+
+    public static string ContentSources => Path.GetFullPath("../../../../content", AppContext.BaseDirectory);
+
     // The player's own output folder, where its package lies.
     private static string PlayerAssembly =>
         Path.GetFullPath(

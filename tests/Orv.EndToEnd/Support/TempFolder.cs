@@ -13,5 +13,18 @@ public sealed class TempFolder : IDisposable
         return file;
     }
 
+    /// <returns>The copy's path.</returns>
+    public string CopyIn(string folder)
+    {
+        var copy = System.IO.Path.Combine(Path, System.IO.Path.GetFileName(folder));
+        foreach (var file in Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories))
+        {
+            var target = new FileInfo(System.IO.Path.Combine(copy, System.IO.Path.GetRelativePath(folder, file)));
+            target.Directory?.Create();
+            File.Copy(file, target.FullName);
+        }
+        return copy;
+    }
+
     public void Dispose() => Directory.Delete(Path, recursive: true);
 }

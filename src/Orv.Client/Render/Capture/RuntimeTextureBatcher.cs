@@ -25,7 +25,7 @@ public sealed class RuntimeTextureBatcher
     {
         _size = (renderTextureWidth, renderTextureHeight);
         _cuttingNum = cuttingNum > 0 ? cuttingNum : DefaultCellsPerRow;
-        // TODO(Battle): preload tempUniformBinder.GetGpuEmitter for the kinds 0, 1, 2, 3, 4, 9, 7 and 10, in this order.
+        tempUniformBinder.PreloadEmitters();
         LogicClean();
         DropTextureAndQueue();
         headmat_blue = headmat_blue.OrNull() ?? LoadMaterial(headmatBluePath);

@@ -126,7 +126,20 @@ public static partial class LuaInteraction
             (state.Speed, state.Time) = (animSpeed, animationTime);
     }
 
-    // TODO(Battle/CutScenes): AddTriggerListener(SceneObject? go): a live object gets a CutSceneTriggerListener and a kinematic RigidBody unless it has them. AddDistanceCheckTrigger(go, npcName): one without a CutSceneDistanceCheckTrigger gets one with that npcName.
+    public static void AddTriggerListener(SceneObject? go)
+    {
+        if (!go.IsAlive())
+            return;
+        go.GetOrAddComponent<CutSceneTriggerListener>();
+        if (go.GetComponent<RigidBody>() is null)
+            go.AddComponent<RigidBody>().IsKinematic = true;
+    }
+
+    public static void AddDistanceCheckTrigger(SceneObject? go, string npcName)
+    {
+        if (go.IsAlive() && go.GetComponent<CutSceneDistanceCheckTrigger>() is null)
+            go.AddComponent<CutSceneDistanceCheckTrigger>().npcName = npcName;
+    }
 
     public static GyroCameraLookAt AddGyroCameraLookAt(SceneObject go) => go.GetOrAddComponent<GyroCameraLookAt>();
 

@@ -1,0 +1,92 @@
+namespace Orv.Client.Tests.Battle;
+
+public sealed class MiniGameTests : IDisposable
+{
+    private readonly PackedHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void The_claw_shoots_out_catches_the_mineral_below_and_reports_it_once_wound_in()
+    {
+        var events = new EventRecorder(EventId.UiUnionMinerGrabSuc);
+        var machine = new SceneObject("machine");
+        machine.SetActive(false);
+        machine.Transform.LocalScale = Vector3.One / 320;
+        var map = machine.AddComponent<MapConTrol>();
+        var rope = map.Player1ShenZi = Child(Child(machine, "pivot"), "rope").AddComponent<ShenZi>();
+        rope.SceneObject.AddComponent<UISprite>().height = rope.SHENZI_MIN_LENGTH;
+        rope.SceneObject.AddComponent<TweenHeight>().Enabled = false;
+        rope.gouzi = Child(rope.SceneObject, "hook").AddComponent<GouZi>();
+        (rope.gouzi.shenzi, rope.MapControl) = (rope, map);
+        rope.gouziTf = rope.nullGameObject = rope.realGrabGameObject = rope.gouzi.Transform;
+        var gold = Child(machine, "gold").AddComponent<Mineral>();
+        (gold.mineralType, gold.GrabSpeed, gold.Transform.LocalPosition) = (MineralType.Golden2, 200, new(0, -300, 0));
+        machine.SetActive(true);
+        map.AddMineral(gold);
+
+        rope.SetGameStart();
+        rope.StartGrab(0);
+        _host.StepUntil(rope.IsGrabbing);
+        Assert.Equal((ShenZiState.Shorten, 200f, 0), (rope.shenziState, rope.shenziSpeed, map.CheckShowMineralNum()));
+
+        _host.StepUntil(() => rope.shenziState == ShenZiState.Idle);
+        Assert.Single(events.Events);
+        Assert.Equal(1000, events.Last<EventDeclare.GrabSuccedArg>().ID);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_launch_reports_its_end_once_whether_it_lands_or_is_stopped(bool stopped)
+    {
+        var launcher = new SceneObject("launcher").AddComponent<MissileShoot>();
+        var (missile, target, ends) = (new SceneObject("missile").Transform, new Vector3(0, 100, 400), 0);
+        launcher.MissileInit(missile, new SceneObject("earth").Transform, new SceneObject("eye").AddComponent<Camera>(), null);
+
+        launcher.LaunchMissileByPosition(Vector3.Up, target, () => ends++, isForbidCameraFollow: false);
+        _host.Step(10);
+        var rest = stopped ? missile.Position : target;
+        if (stopped)
+            launcher.StopLaunchMissile();
+        _host.Step(120);
+
+        Assert.Equal(1, ends);
+        Assert.True(Vector3.Distance(rest, missile.Position) < 0.01f);
+    }
+
+    [Theory]
+    [InlineData(0.5f, "-0°30'")]
+    [InlineData(-10.5f, "10°30'")]
+    public void The_declination_keeps_its_sign_just_below_the_equator(float tilt, string expected)
+    {
+        var hud = new SceneObject("hud").AddComponent<LotteryLaunchHud>();
+        (hud.earthTrans, hud.curForwardDecLabel) = (hud.Transform, hud.SceneObject.AddComponent<UILabel>());
+        hud.Transform.EulerAngles = new Vector3(tilt * 1.0001f, 0, 0);
+
+        _host.Step();
+
+        Assert.StartsWith(expected, hud.curForwardDecLabel.text);
+    }
+
+    [Fact]
+    public void A_new_move_of_a_board_piece_starts_from_the_end_of_the_one_under_way()
+    {
+        var piece = new SceneObject("piece").AddComponent<RichManChessLogic>();
+        piece.StartMoving(1, Time.RealtimeSinceStartup, new Vector3(10, 0, 0));
+        _host.Step(3);
+
+        piece.StartMoving(1, Time.RealtimeSinceStartup, new Vector3(10, 20, 0));
+        _host.Step(15);
+
+        Assert.Equal(10, piece.Transform.LocalPosition.x);
+        Assert.Equal(10, piece.Transform.LocalPosition.y, 0.1);
+    }
+
+    private static SceneObject Child(SceneObject parent, string name)
+    {
+        var child = new SceneObject(name);
+        child.Transform.SetParent(parent.Transform, false);
+        return child;
+    }
+}
