@@ -17,6 +17,7 @@ public sealed class MainRoadTests : IDisposable
         "language file",
         "CurrentLanaguage",
         "SystemLanguageStr",
+        "ApplicationQuit",
     ];
 
     private readonly TempFolder _data = new();
@@ -116,7 +117,11 @@ public sealed class MainRoadTests : IDisposable
     /// <summary>Starts the player without the logos.</summary>
     private GameProcess Play(DevelopmentServer? server = null)
     {
-        var settings = new { Boot = new { FirstSplashSeconds = 0, SecondSplashSeconds = 0 }, Server = server?.Addresses ?? new() };
+        var settings = new
+        {
+            Boot = new { FirstSplashSeconds = 0, SecondSplashSeconds = 0 },
+            Server = server?.Addresses ?? new(),
+        };
         var file = _data.Write("settings.json", JsonSerializer.Serialize(settings, JsonSerializerOptions.Web));
         return GameProcess.Player(_display, _data, "--settings", file);
     }
@@ -148,5 +153,8 @@ public sealed class MainRoadTests : IDisposable
         ];
 
     private IEnumerable<string> LoggedErrors() =>
-        Directory.GetFiles(Path.Combine(GameFolder, "Log"), "*.log").SelectMany(File.ReadLines).Where(line => line.Contains("]E:"));
+        Directory
+            .GetFiles(Path.Combine(GameFolder, "Log"), "*.log")
+            .SelectMany(File.ReadLines)
+            .Where(line => line.Contains("]E:"));
 }

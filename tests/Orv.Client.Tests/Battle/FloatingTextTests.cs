@@ -49,7 +49,11 @@ public sealed class FloatingTextTests : IDisposable
         _host.Step(12);
         Assert.Null(LowestLitRow());
 
-        int? LowestLitRow() => Enumerable.Range(0, 320).Cast<int?>().FirstOrDefault(y => Enumerable.Range(0, 568).Any(x => screen.PixelAt(x, y!.Value).r > 128));
+        int? LowestLitRow() =>
+            Enumerable
+                .Range(0, 320)
+                .Cast<int?>()
+                .FirstOrDefault(y => Enumerable.Range(0, 568).Any(x => screen.PixelAt(x, y!.Value).r > 128));
     }
 
     [Fact]

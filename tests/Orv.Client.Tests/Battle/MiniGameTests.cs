@@ -42,7 +42,12 @@ public sealed class MiniGameTests : IDisposable
     {
         var launcher = new SceneObject("launcher").AddComponent<MissileShoot>();
         var (missile, target, ends) = (new SceneObject("missile").Transform, new Vector3(0, 100, 400), 0);
-        launcher.MissileInit(missile, new SceneObject("earth").Transform, new SceneObject("eye").AddComponent<Camera>(), null);
+        launcher.MissileInit(
+            missile,
+            new SceneObject("earth").Transform,
+            new SceneObject("eye").AddComponent<Camera>(),
+            null
+        );
 
         launcher.LaunchMissileByPosition(Vector3.Up, target, () => ends++, isForbidCameraFollow: false);
         _host.Step(10);

@@ -16,7 +16,21 @@ public sealed class LibraTileInfo : Component
     public int CoordinateX;
     public int CoordinateY;
     public int ModelType;
-    public string[] GoodsType = ["无效", "Buff", "剧情碎片", "掉落组", "战斗", "出生点", "结束点", "增加移动", "Garvel部件", "金币", "BOSS", "英雄经验"];
+    public string[] GoodsType =
+    [
+        "无效",
+        "Buff",
+        "剧情碎片",
+        "掉落组",
+        "战斗",
+        "出生点",
+        "结束点",
+        "增加移动",
+        "Garvel部件",
+        "金币",
+        "BOSS",
+        "英雄经验",
+    ];
     public string basePath = "Scene/HuoDong_TianChengZuo/";
     public string[] tileTypePath = ["HuoDong_TianChengZuo_Tile", "HuoDong_TianChengZuo_Tile2"];
     public string[] ModelTypeName = ["拾取物", "结束点"];
@@ -43,7 +57,9 @@ public sealed class LibraTileInfo : Component
             : $"{place}\t0\t";
     }
 
-    private string PathOf(string[] names, int index) => names.ElementAtOrDefault(index) is { } name ? basePath + name : "";
+    private string PathOf(string[] names, int index) =>
+        names.ElementAtOrDefault(index) is { } name ? basePath + name : "";
 
-    private int? IndexOf(string[] names, string path) => Array.FindIndex(names, name => basePath + name == path) is >= 0 and var index ? index : null;
+    private int? IndexOf(string[] names, string path) =>
+        Array.FindIndex(names, name => basePath + name == path) is >= 0 and var index ? index : null;
 }

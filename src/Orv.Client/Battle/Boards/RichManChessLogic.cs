@@ -20,7 +20,13 @@ public sealed class RichManChessLogic : Behaviour
             Transform.LocalPosition = TargetPos;
         IsMoveing = finishTime > 0;
         if (IsMoveing)
-            (FinishTime, BeginTime, PassTime, StartPos, TargetPos) = (finishTime, beginTime, 0, Transform.LocalPosition, targetPos);
+            (FinishTime, BeginTime, PassTime, StartPos, TargetPos) = (
+                finishTime,
+                beginTime,
+                0,
+                Transform.LocalPosition,
+                targetPos
+            );
         else
             Transform.LocalPosition = targetPos;
     }

@@ -41,7 +41,10 @@ public sealed class MapConTrol : Behaviour
         _mineralList.Remove(mineral.SceneObject);
     }
 
-    public Mineral? GetMineral(int id) => _mineralList.Select(listed => listed.GetComponent<Mineral>()).FirstOrDefault(mineral => mineral?.MineralID == id);
+    public Mineral? GetMineral(int id) =>
+        _mineralList
+            .Select(listed => listed.GetComponent<Mineral>())
+            .FirstOrDefault(mineral => mineral?.MineralID == id);
 
     public ListView<SceneObject> GetMineralList() => _mineralList;
 
@@ -56,7 +59,12 @@ public sealed class MapConTrol : Behaviour
             return;
         foreach (var listed in _mineralList)
         {
-            if (listed.ActiveSelf && listed.GetComponent<Mineral>() is { } mineral && Vector3.Distance(tf.Position, listed.Transform.Position) <= GetMineralDis(mineral.mineralType, shenzi))
+            if (
+                listed.ActiveSelf
+                && listed.GetComponent<Mineral>() is { } mineral
+                && Vector3.Distance(tf.Position, listed.Transform.Position)
+                    <= GetMineralDis(mineral.mineralType, shenzi)
+            )
             {
                 gouzi?.OnTriggerColliderMy(listed);
                 return;
@@ -70,7 +78,12 @@ public sealed class MapConTrol : Behaviour
         {
             MineralType.Golden2 or MineralType.Stone2 => MediumReach,
             MineralType.Golden3 or MineralType.Stone3 => LargeReach,
-            MineralType.Golden1 or MineralType.Stone1 or MineralType.TreasureBox or MineralType.KaedrinCloth or MineralType.Diamond or MineralType.Squirrel => SmallReach * shenzi.m_biggerTimes,
+            MineralType.Golden1
+            or MineralType.Stone1
+            or MineralType.TreasureBox
+            or MineralType.KaedrinCloth
+            or MineralType.Diamond
+            or MineralType.Squirrel => SmallReach * shenzi.m_biggerTimes,
             _ => SmallReach,
         };
 

@@ -2,7 +2,18 @@ namespace Orv.Client.Battle;
 
 public enum MineralType
 {
-    None, Golden1, Golden2, Golden3, Stone1, Stone2, Stone3, TreasureBox, KaedrinCloth, Diamond, Supprise, Squirrel = 99,
+    None,
+    Golden1,
+    Golden2,
+    Golden3,
+    Stone1,
+    Stone2,
+    Stone3,
+    TreasureBox,
+    KaedrinCloth,
+    Diamond,
+    Supprise,
+    Squirrel = 99,
 }
 
 /// <summary>A moving mineral's sense along x.</summary>
@@ -34,9 +45,23 @@ public sealed class Mineral : Behaviour
     public Transform CachedTransform => Transform;
 
     /// <summary>Starts running between the inner bounds, as if it had begun <paramref name="timeElapsed"/> seconds ago.</summary>
-    public void Move(Vector3 bornPos, float speed, Vector3 topLeft, Vector3 bottomRight, float innerLeft, float innerRight, float timeElapsed)
+    public void Move(
+        Vector3 bornPos,
+        float speed,
+        Vector3 topLeft,
+        Vector3 bottomRight,
+        float innerLeft,
+        float innerRight,
+        float timeElapsed
+    )
     {
-        (_bornPos, _moveSpeed, _width, _innerLeft, _innerRight) = (bornPos, speed, bottomRight.x - topLeft.x, innerLeft, innerRight);
+        (_bornPos, _moveSpeed, _width, _innerLeft, _innerRight) = (
+            bornPos,
+            speed,
+            bottomRight.x - topLeft.x,
+            innerLeft,
+            innerRight
+        );
         _startMovingTime = Time.Now - timeElapsed;
         Transform.LocalPosition = CalcCurPos(bornPos, timeElapsed);
     }

@@ -37,7 +37,9 @@ public sealed partial class ShenZi : IScheduleHandler
     {
         JiaZiAnimation?.Play("GrabIn");
         GrabEffect.ExtSetActive(true);
-        EventService.GetInstance().SendEvent(EventId.UiUnionMinerGrabIn, new EventDeclare.IntEventArg { ParamInt = (int)type });
+        EventService
+            .GetInstance()
+            .SendEvent(EventId.UiUnionMinerGrabIn, new EventDeclare.IntEventArg { ParamInt = (int)type });
         SetMood(type is MineralType.Stone1 or MineralType.Stone2 or MineralType.Stone3 ? Sulking : Cheering);
         StopGrabbingAudio();
         Post("Play_UI_Mining_Machine_Back_Loop");
@@ -85,7 +87,10 @@ public sealed partial class ShenZi : IScheduleHandler
 
     private void ResetMachine()
     {
-        foreach (var effect in (ReadOnlySpan<SceneObject?>)[GrabEffect, GrabSucEffect, GrabFlyEffect, GouZiEffect, JiQiEffect])
+        foreach (
+            var effect in (ReadOnlySpan<SceneObject?>)
+                [GrabEffect, GrabSucEffect, GrabFlyEffect, GouZiEffect, JiQiEffect]
+        )
             effect.ExtSetActive(false);
         StopBoomEffect();
         SwitchAnimation?.Play("SwitchClose");

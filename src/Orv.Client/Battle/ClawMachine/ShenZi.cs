@@ -173,7 +173,12 @@ public sealed partial class ShenZi : Behaviour
             JiaZiAnimation?.Play("GrabOut");
             GrabSucEffect.ExtSetActive(true);
             StartFly();
-            EventService.GetInstance().SendEvent(EventId.UiUnionMinerGrabSuc, new EventDeclare.GrabSuccedArg { ID = mineral.MineralID, type = (byte)mineral.mineralType });
+            EventService
+                .GetInstance()
+                .SendEvent(
+                    EventId.UiUnionMinerGrabSuc,
+                    new EventDeclare.GrabSuccedArg { ID = mineral.MineralID, type = (byte)mineral.mineralType }
+                );
         }
         DestroyAllGrabGO();
         GrabEffect.ExtSetActive(false);
@@ -234,7 +239,11 @@ public sealed partial class ShenZi : Behaviour
     {
         _sprite = GetComponent<UISprite>();
         _restLength = _sprite?.height ?? 0;
-        _restHeights = (Transform.LocalPosition.y, nullGameObject?.LocalPosition.y ?? 0, realGrabGameObject?.LocalPosition.y ?? 0);
+        _restHeights = (
+            Transform.LocalPosition.y,
+            nullGameObject?.LocalPosition.y ?? 0,
+            realGrabGameObject?.LocalPosition.y ?? 0
+        );
         _tween = GetComponent<TweenHeight>();
         if (_tween is not null)
             EventDelegate.Add(_tween.onFinished, MoveFinish);

@@ -29,13 +29,17 @@ public sealed class BattleCutSceneControl : CutSceneCast
     public int TotalGuidTabCount;
 
     /// <summary>The placements of a sub-scene; an empty record if it has none.</summary>
-    public SceneTransformStruct GetSceneInfo(int sceneID) => SceneInitTransform.Find(entry => entry?.SceneID == sceneID) ?? new();
+    public SceneTransformStruct GetSceneInfo(int sceneID) =>
+        SceneInitTransform.Find(entry => entry?.SceneID == sceneID) ?? new();
 
     /// <summary>Where the controlled character starts. A placement marked as controlled wins over a character so marked.</summary>
     public Vector3 GetControlPosition(int sceneID)
     {
         var placements = GetSceneInfo(sceneID).CharacterTransforms;
-        var byName = npcMetas.Where(npc => npc is { isControl: true }).SelectMany(npc => placements.Where(placement => placement?.CharacterName == npc!.name));
-        return placements.Where(placement => placement is { IsControl: true }).Concat(byName).FirstOrDefault()?.Position ?? Vector3.Zero;
+        var byName = npcMetas
+            .Where(npc => npc is { isControl: true })
+            .SelectMany(npc => placements.Where(placement => placement?.CharacterName == npc!.name));
+        return placements.Where(placement => placement is { IsControl: true }).Concat(byName).FirstOrDefault()?.Position
+            ?? Vector3.Zero;
     }
 }

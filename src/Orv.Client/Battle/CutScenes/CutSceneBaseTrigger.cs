@@ -4,7 +4,13 @@ namespace Orv.Client.Battle;
 
 public enum SceneTriggerType
 {
-    None, ChangeCamera, Area, Sound, NPCInteraction, DistanceCheck, ChangeCameraInCircle,
+    None,
+    ChangeCamera,
+    Area,
+    Sound,
+    NPCInteraction,
+    DistanceCheck,
+    ChangeCameraInCircle,
 }
 
 /// <summary>Gives a trigger volume its meaning: an event for the scripts, or a sound, when the player enters or leaves.</summary>
@@ -16,7 +22,8 @@ public class CutSceneBaseTrigger : Behaviour
 
     internal virtual void OnLeft() { }
 
-    private protected static void Send(EventId id, EventArg? arg = null) => EventService.GetInstance().SendEvent(id, arg ?? EmptyEventArg.Instance);
+    private protected static void Send(EventId id, EventArg? arg = null) =>
+        EventService.GetInstance().SendEvent(id, arg ?? EmptyEventArg.Instance);
 }
 
 public class CutSceneAreaTrigger : CutSceneBaseTrigger
@@ -25,9 +32,11 @@ public class CutSceneAreaTrigger : CutSceneBaseTrigger
 
     public override SceneTriggerType GetTriggerType() => SceneTriggerType.Area;
 
-    internal override void OnEntered() => Send(EventId.CutSceneEnterTrigger, new CutSceneEnterTriggerArg { TriggerId = TriggerId });
+    internal override void OnEntered() =>
+        Send(EventId.CutSceneEnterTrigger, new CutSceneEnterTriggerArg { TriggerId = TriggerId });
 
-    internal override void OnLeft() => Send(EventId.CutSceneExitTrigger, new CutSceneExitTriggerArg { TriggerId = TriggerId });
+    internal override void OnLeft() =>
+        Send(EventId.CutSceneExitTrigger, new CutSceneExitTriggerArg { TriggerId = TriggerId });
 }
 
 /// <summary>An area with a movement for the scripts to read.</summary>
@@ -63,9 +72,11 @@ public sealed class CutSceneNPCInteractionTrigger : CutSceneBaseTrigger
 
     public override SceneTriggerType GetTriggerType() => SceneTriggerType.NPCInteraction;
 
-    internal override void OnEntered() => Send(EventId.SceneNpcEnableInteraction, new SceneNpcEnableInteractionArg { NpcID = NPCID });
+    internal override void OnEntered() =>
+        Send(EventId.SceneNpcEnableInteraction, new SceneNpcEnableInteractionArg { NpcID = NPCID });
 
-    internal override void OnLeft() => Send(EventId.SceneNpcDisableInteraction, new SceneNpcDisableInteractionArg { NpcID = NPCID });
+    internal override void OnLeft() =>
+        Send(EventId.SceneNpcDisableInteraction, new SceneNpcDisableInteractionArg { NpcID = NPCID });
 }
 
 /// <summary>Announces that the player is near a character. The size of the volume decides how near.</summary>
@@ -88,7 +99,11 @@ public sealed class CutSceneChangeCameraInCircleTrigger : CutSceneBaseTrigger
 {
     public override SceneTriggerType GetTriggerType() => SceneTriggerType.ChangeCameraInCircle;
 
-    internal override void OnEntered() => Send(EventId.CutSceneEnterCameraTriggerInCircle, new CutSceneEnterCameraTriggerInCircleArg { CenterInCircle = Transform.Position });
+    internal override void OnEntered() =>
+        Send(
+            EventId.CutSceneEnterCameraTriggerInCircle,
+            new CutSceneEnterCameraTriggerInCircleArg { CenterInCircle = Transform.Position }
+        );
 
     internal override void OnLeft() => Send(EventId.CutSceneExitCameraTriggerInCircle);
 }

@@ -30,7 +30,15 @@ public sealed class CutSceneChangeCameraTrigger : CutSceneBaseTrigger
     protected override void OnStart() => CalculateBox();
 
     internal override void OnEntered() =>
-        Send(EventId.CutSceneEnterCameraTrigger, new EventDeclare.CutSceneEnterCameraTriggerArg { BeginLookInfo = BeginLookInfo, EndLookInfo = EndLookInfo, Box = Box });
+        Send(
+            EventId.CutSceneEnterCameraTrigger,
+            new EventDeclare.CutSceneEnterCameraTriggerArg
+            {
+                BeginLookInfo = BeginLookInfo,
+                EndLookInfo = EndLookInfo,
+                Box = Box,
+            }
+        );
 
     internal override void OnLeft() => Send(EventId.CutSceneExitCameraTrigger);
 }

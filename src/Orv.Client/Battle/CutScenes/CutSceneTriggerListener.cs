@@ -7,5 +7,6 @@ public sealed class CutSceneTriggerListener : Behaviour, ITriggerListener
 
     public void OnTriggerExit(Collider other) => TriggerOf(other)?.OnLeft();
 
-    private static CutSceneBaseTrigger? TriggerOf(Collider volume) => volume.GetComponentInParent<CutSceneBaseTrigger>(includeInactive: true);
+    private static CutSceneBaseTrigger? TriggerOf(Collider volume) =>
+        volume.GetComponentInParent<CutSceneBaseTrigger>(includeInactive: true);
 }

@@ -15,15 +15,28 @@ public sealed class CutSceneUIFollow : Behaviour
     public void EnterUIFollow(Transform? rootTf, Transform? followTrans, Vector3 offset, SceneObject? hideGO) =>
         (RootTf, _followTrans, _offset, _hideGo) = (rootTf, followTrans, offset / OffsetUnit, hideGO);
 
-    public bool IsInView(Vector3 worldPos) => Camera.Main?.WorldToViewportPoint(worldPos) is { x: >= 0 and <= 1, y: >= 0 and <= 1, z: > 0 };
+    public bool IsInView(Vector3 worldPos) =>
+        Camera.Main?.WorldToViewportPoint(worldPos) is { x: >= 0 and <= 1, y: >= 0 and <= 1, z: > 0 };
 
     protected override void OnUpdate()
     {
-        if (!_followTrans.IsAlive() || !_hideGo.IsAlive() || Camera.Main is not { } camera || UICamera.currentCamera is not { } uiCamera)
+        if (
+            !_followTrans.IsAlive()
+            || !_hideGo.IsAlive()
+            || Camera.Main is not { } camera
+            || UICamera.currentCamera is not { } uiCamera
+        )
             return;
         var visible = IsInView(_followTrans.Position);
         _hideGo.SetActive(visible);
         if (visible)
-            RootTf.OrNull()?.Position = uiCamera.ViewportToWorldPoint(camera.WorldToViewportPoint(_followTrans.Position + _offset)) with { z = 0 };
+            RootTf
+                .OrNull()
+                ?.Position = uiCamera.ViewportToWorldPoint(
+                    camera.WorldToViewportPoint(_followTrans.Position + _offset)
+                ) with
+                {
+                    z = 0,
+                };
     }
 }

@@ -7,7 +7,16 @@ public sealed class BattleFloatTextConfig : Component
 
     public enum BloodType
     {
-        subHpAd, subHpAdCritical, subHpAp, subHpApCritical, addHp, addHpCritical, skillText, subShield, subShieldCritical, addShield,
+        subHpAd,
+        subHpAdCritical,
+        subHpAp,
+        subHpApCritical,
+        addHp,
+        addHpCritical,
+        skillText,
+        subShield,
+        subShieldCritical,
+        addShield,
     }
 
     /// <summary>Its curves run over the seconds since the text began.</summary>
@@ -43,7 +52,12 @@ public sealed class BattleFloatTextConfig : Component
         public FloatTextConfig Clone()
         {
             var copy = (FloatTextConfig)MemberwiseClone();
-            (copy.offsetCurve, copy.alphaCurve, copy.scaleCurve, copy.offsetXCurve) = (offsetCurve?.Clone(), alphaCurve?.Clone(), scaleCurve?.Clone(), offsetXCurve?.Clone());
+            (copy.offsetCurve, copy.alphaCurve, copy.scaleCurve, copy.offsetXCurve) = (
+                offsetCurve?.Clone(),
+                alphaCurve?.Clone(),
+                scaleCurve?.Clone(),
+                offsetXCurve?.Clone()
+            );
             return copy;
         }
     }

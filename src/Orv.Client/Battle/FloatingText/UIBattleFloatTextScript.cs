@@ -34,19 +34,40 @@ public sealed class UIBattleFloatTextScript : Behaviour
 
     public delegate void CompleteDelegate(UIBattleFloatTextScript text);
 
-    public void Play(string value, BloodType bloodType, Transform? trans, float offsetY, string? frontStr, Vector3? worldOffset = null, UILabel? label = null)
+    public void Play(
+        string value,
+        BloodType bloodType,
+        Transform? trans,
+        float offsetY,
+        string? frontStr,
+        Vector3? worldOffset = null,
+        UILabel? label = null
+    )
     {
         if (!Config.IsAlive())
             return;
-        (_label, _value, _front, _worldOffset) = (label.OrNull() ?? _label, value, frontStr ?? "", worldOffset ?? Vector3.Zero);
+        (_label, _value, _front, _worldOffset) = (
+            label.OrNull() ?? _label,
+            value,
+            frontStr ?? "",
+            worldOffset ?? Vector3.Zero
+        );
         if ((_entry = Config.configDic[(int)bloodType]) is not { } entry)
             return;
 
-        _label?.fontSize = bloodType is BloodType.subHpAd or BloodType.subHpAp ? (int)(entry.fontSize * PlainHitScale) : entry.fontSize;
+        _label?.fontSize = bloodType is BloodType.subHpAd or BloodType.subHpAp
+            ? (int)(entry.fontSize * PlainHitScale)
+            : entry.fontSize;
         _label?.spacingX = entry.spacingX;
-        _duration = entry is { offsetCurve: { } rise, alphaCurve: { } fade, scaleCurve: { } grow } ? MathF.Max(rise.EndTime, MathF.Max(fade.EndTime, grow.EndTime)) : DefaultSeconds;
+        _duration = entry is { offsetCurve: { } rise, alphaCurve: { } fade, scaleCurve: { } grow }
+            ? MathF.Max(rise.EndTime, MathF.Max(fade.EndTime, grow.EndTime))
+            : DefaultSeconds;
         (_fighter, _fighterHeight, _offsetY, _elapsed) = (trans, trans.OrNull()?.Position.y ?? 0, offsetY, 0);
-        _scatter = new Vector3(EngineRandom.Range(entry.randomOffsetX.x, entry.randomOffsetX.y), EngineRandom.Range(entry.randomOffsetY.x, entry.randomOffsetY.y), 0);
+        _scatter = new Vector3(
+            EngineRandom.Range(entry.randomOffsetX.x, entry.randomOffsetX.y),
+            EngineRandom.Range(entry.randomOffsetY.x, entry.randomOffsetY.y),
+            0
+        );
 
         UpdateOriginalPosition();
         Place(0, 0);
@@ -61,8 +82,10 @@ public sealed class UIBattleFloatTextScript : Behaviour
         if (_entry is not { } entry)
             return;
         var sign = entry.type is BloodType.addHp or BloodType.addHpCritical or BloodType.addShield ? "+" : "-";
-        var digits = entry.split.Length == 0 ? value : string.Concat(value.Select(character => entry.split + character));
-        _label?.text = $"{_front}{(entry.showCriticalIcon ? entry.criticalStr : "")}{(entry.needSymbol ? entry.split + sign : "")}{digits}";
+        var digits =
+            entry.split.Length == 0 ? value : string.Concat(value.Select(character => entry.split + character));
+        _label?.text =
+            $"{_front}{(entry.showCriticalIcon ? entry.criticalStr : "")}{(entry.needSymbol ? entry.split + sign : "")}{digits}";
     }
 
     public void SetOffsetY(float offsetY) => _offsetY = offsetY;
@@ -74,7 +97,9 @@ public sealed class UIBattleFloatTextScript : Behaviour
     {
         if (!_fighter.IsAlive() || Camera.Main is not { } camera || UICamera.mainCamera is not { } uiCamera)
             return;
-        var onUi = uiCamera.ViewportToWorldPoint(camera.WorldToViewportPoint((_fighter.Position with { y = _fighterHeight }) + _worldOffset));
+        var onUi = uiCamera.ViewportToWorldPoint(
+            camera.WorldToViewportPoint((_fighter.Position with { y = _fighterHeight }) + _worldOffset)
+        );
         _origin = (Transform.Parent?.InverseTransformPoint(onUi) ?? onUi) with { z = 0 };
     }
 
@@ -103,7 +128,12 @@ public sealed class UIBattleFloatTextScript : Behaviour
             return;
 
         var (alpha, scale, x, y) = _entry is { offsetCurve: { } rise, alphaCurve: { } fade, scaleCurve: { } grow }
-            ? (fade.Evaluate(_elapsed), grow.Evaluate(_elapsed), _entry.offsetXCurve?.Evaluate(_elapsed) ?? 0, rise.Evaluate(_elapsed))
+            ? (
+                fade.Evaluate(_elapsed),
+                grow.Evaluate(_elapsed),
+                _entry.offsetXCurve?.Evaluate(_elapsed) ?? 0,
+                rise.Evaluate(_elapsed)
+            )
             : (1, 1, 0, 0);
         _label?.alpha = alpha;
         Transform.LocalScale = Vector3.One * (scale * _entry.baseScale);
@@ -125,7 +155,8 @@ public sealed class UIBattleFloatTextScript : Behaviour
         UpdateTransform();
     }
 
-    private void Place(float x, float y) => Transform.LocalPosition = _origin + _scatter + new Vector3(x, y + _offsetY, 0);
+    private void Place(float x, float y) =>
+        Transform.LocalPosition = _origin + _scatter + new Vector3(x, y + _offsetY, 0);
 
     private void StartCounting(FloatTextConfig entry)
     {

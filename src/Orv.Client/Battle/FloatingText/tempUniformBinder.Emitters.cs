@@ -13,25 +13,53 @@ public sealed partial class tempUniformBinder
 
     private static readonly string[] Templates =
     [
-        Folder + "SubHpAd", Folder + "SubHpAdCritical", Folder + "SubHpAp", Folder + "SubHpApCritical", Folder + "AddHp", Folder + "AddHp", "UnKnown", Folder + "Shield", Folder + "Shield", Folder + "Shield", Folder + "SkillText",
+        Folder + "SubHpAd",
+        Folder + "SubHpAdCritical",
+        Folder + "SubHpAp",
+        Folder + "SubHpApCritical",
+        Folder + "AddHp",
+        Folder + "AddHp",
+        "UnKnown",
+        Folder + "Shield",
+        Folder + "Shield",
+        Folder + "Shield",
+        Folder + "SkillText",
     ];
 
     private static readonly tempUniformBinder?[] s_instances = new tempUniformBinder?[Templates.Length];
     private static int s_renderQueueGlobal = DefaultRenderQueue;
     private static UIPanel? _renderPanel;
 
-    static tempUniformBinder() => EngineReset.Register(static () => (s_renderQueueGlobal, _renderPanel) = (DefaultRenderQueue, null));
+    static tempUniformBinder() =>
+        EngineReset.Register(static () => (s_renderQueueGlobal, _renderPanel) = (DefaultRenderQueue, null));
 
     public static tempUniformBinder? GetGpuEmitter(BloodType type)
     {
         ref var emitter = ref s_instances[(int)type];
-        return emitter = emitter.OrNull() ?? AssetService.GetInstance().LoadInstantiateAsset(Templates[(int)type], LifeType.Resident, null)?.RootGo?.GetComponent<tempUniformBinder>();
+        return emitter =
+            emitter.OrNull()
+            ?? AssetService
+                .GetInstance()
+                .LoadInstantiateAsset(Templates[(int)type], LifeType.Resident, null)
+                ?.RootGo?.GetComponent<tempUniformBinder>();
     }
 
     /// <summary>Loads one emitter of each look, so that no hit of the battle has to.</summary>
     internal static void PreloadEmitters()
     {
-        foreach (var type in (ReadOnlySpan<BloodType>)[BloodType.subHpAd, BloodType.subHpAdCritical, BloodType.subHpAp, BloodType.subHpApCritical, BloodType.addHp, BloodType.addShield, BloodType.subShield, SkillName])
+        foreach (
+            var type in (ReadOnlySpan<BloodType>)
+                [
+                    BloodType.subHpAd,
+                    BloodType.subHpAdCritical,
+                    BloodType.subHpAp,
+                    BloodType.subHpApCritical,
+                    BloodType.addHp,
+                    BloodType.addShield,
+                    BloodType.subShield,
+                    SkillName,
+                ]
+        )
             GetGpuEmitter(type);
     }
 
@@ -62,7 +90,17 @@ public sealed partial class tempUniformBinder
             _ => null,
         };
         if (GetGpuEmitter(type) is { } emitter)
-            emitter.AddFloatText(new FloatTextItem { text = mark + text, worldPos = worldpos, group = group, burnTime = Time.Now, sprite = type == SkillName, align = type == SkillName || mark is not null });
+            emitter.AddFloatText(
+                new FloatTextItem
+                {
+                    text = mark + text,
+                    worldPos = worldpos,
+                    group = group,
+                    burnTime = Time.Now,
+                    sprite = type == SkillName,
+                    align = type == SkillName || mark is not null,
+                }
+            );
         else
             Log.LogE($"Float text instace missing!{type}");
     }

@@ -72,9 +72,19 @@ public sealed partial class tempUniformBinder
             var isCapital = wantsCapital && character is >= '0' and <= 'A';
             wantsCapital &= !isCapital;
             var scale = (isCapital ? CapitalSize : 1f) / unit;
-            var area = new Rect(pen + glyph.offsetX / unit, -glyph.offsetY / unit, glyph.width * scale, glyph.height * scale);
+            var area = new Rect(
+                pen + glyph.offsetX / unit,
+                -glyph.offsetY / unit,
+                glyph.width * scale,
+                glyph.height * scale
+            );
             var (width, height) = ((float)font.texWidth, (float)font.texHeight);
-            var uv = new Rect(glyph.x / width, 1 - (glyph.y + glyph.height) / height, glyph.width / width, glyph.height / height);
+            var uv = new Rect(
+                glyph.x / width,
+                1 - (glyph.y + glyph.height) / height,
+                glyph.width / width,
+                glyph.height / height
+            );
             AddQuad(item, area, uv, item.burnTime + characterDelay * (i - length));
             pen += glyph.advance * (isCapital ? CapitalAdvance : 1f) / unit;
         }
@@ -94,6 +104,7 @@ public sealed partial class tempUniformBinder
         _colors.AddRange(bottomColor, topColor, topColor, bottomColor);
         _triangles.AddRange(first, first + 1, first + 2, first + 2, first + 3, first);
 
-        static void AddCorners(List<Vector2> list, Rect rect) => list.AddRange(rect.Min, new(rect.XMin, rect.YMax), rect.Max, new(rect.XMax, rect.YMin));
+        static void AddCorners(List<Vector2> list, Rect rect) =>
+            list.AddRange(rect.Min, new(rect.XMin, rect.YMax), rect.Max, new(rect.XMax, rect.YMin));
     }
 }

@@ -12,8 +12,18 @@ public sealed partial class tempUniformBinder : Behaviour
     private const float DesignWidth = 1136f;
     private const string ShaderName = "Unlit/Transparent Colored Move";
 
-    private static readonly ShaderProperty ViewProjection = "customMVP", View = "customV", Clock = "curveAbsTime", Burst = "curveBstTime", AspectHeight = "_AspectHeight";
-    private static readonly ShaderProperty[] CurveProperties = ["curveOffset", "curveAlpha", "curveScale", "curveLuminance"];
+    private static readonly ShaderProperty ViewProjection = "customMVP",
+        View = "customV",
+        Clock = "curveAbsTime",
+        Burst = "curveBstTime",
+        AspectHeight = "_AspectHeight";
+    private static readonly ShaderProperty[] CurveProperties =
+    [
+        "curveOffset",
+        "curveAlpha",
+        "curveScale",
+        "curveLuminance",
+    ];
 
     public Color topColor = Color.White;
     public Color bottomColor = Color.White;
@@ -66,7 +76,10 @@ public sealed partial class tempUniformBinder : Behaviour
         _renderer.Mesh = new Mesh { Name = Name };
 
         // A copy, since the emitters of several kinds may share one font but never their curves.
-        _renderer.SharedMaterial = new Material(ResourceService.FindShader(ShaderName)) { MainTexture = _font?.material?.MainTexture };
+        _renderer.SharedMaterial = new Material(ResourceService.FindShader(ShaderName))
+        {
+            MainTexture = _font?.material?.MainTexture,
+        };
         _meshIsStale = true;
     }
 

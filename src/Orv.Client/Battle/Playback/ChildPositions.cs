@@ -25,13 +25,20 @@ public sealed class ChildPositions : Behaviour
             return;
         _isPlaying = true;
         StopRoutine(_change);
-        _change = StartRoutine(Change(ChildTrans, node, string.IsNullOrEmpty(node.AnimName) ? $"idle_show{posIndex + 1}" : node.AnimName));
+        _change = StartRoutine(
+            Change(ChildTrans, node, string.IsNullOrEmpty(node.AnimName) ? $"idle_show{posIndex + 1}" : node.AnimName)
+        );
     }
 
     /// <summary>A step towards the target pose, for callers that drive the move themselves.</summary>
     public void UpdatePos(float deltaTime)
     {
-        if (_isPlaying && Nodes.ElementAtOrDefault(_targetIndex) is { } node && ChildTrans.IsAlive() && StepTowards(ChildTrans, Transform.Position + node.Position, node.Speed * deltaTime))
+        if (
+            _isPlaying
+            && Nodes.ElementAtOrDefault(_targetIndex) is { } node
+            && ChildTrans.IsAlive()
+            && StepTowards(ChildTrans, Transform.Position + node.Position, node.Speed * deltaTime)
+        )
             ChangePosFinished();
     }
 
@@ -49,7 +56,13 @@ public sealed class ChildPositions : Behaviour
     {
         // The angles are kept here, since reading them back from the rotation may give another equivalent set.
         var (angles, velocity) = (child.LocalEulerAngles, Vector3.Zero);
-        while (!(Settle(ref angles.x, target.x, ref velocity.x) & Settle(ref angles.y, target.y, ref velocity.y) & Settle(ref angles.z, target.z, ref velocity.z)))
+        while (
+            !(
+                Settle(ref angles.x, target.x, ref velocity.x)
+                & Settle(ref angles.y, target.y, ref velocity.y)
+                & Settle(ref angles.z, target.z, ref velocity.z)
+            )
+        )
         {
             child.LocalEulerAngles = angles;
             yield return null;

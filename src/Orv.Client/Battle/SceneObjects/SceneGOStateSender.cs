@@ -7,5 +7,6 @@ public sealed class SceneGOStateSender : Behaviour
 
     protected override void OnStart() => Send(EventId.SceneGoStart);
 
-    private void Send(EventId id) => EventService.GetInstance().SendEvent(id, new EventDeclare.SceneGoAwakeArg { GO = SceneObject });
+    private void Send(EventId id) =>
+        EventService.GetInstance().SendEvent(id, new EventDeclare.SceneGoAwakeArg { GO = SceneObject });
 }

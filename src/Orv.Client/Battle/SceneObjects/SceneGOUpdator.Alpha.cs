@@ -40,7 +40,8 @@ public sealed partial class SceneGOUpdator
             _uniMaterialAdapter = SceneObject.AddComponent<UniMaterialAdapter>();
     }
 
-    public void EnableAlphaFadeInOut(Transform? playerTrans, float visibleDistance) => (_lastAlpha, PlayerTrans, VisibleDistance, IsEnableAlphaFadeInOut) = (1, playerTrans, visibleDistance, true);
+    public void EnableAlphaFadeInOut(Transform? playerTrans, float visibleDistance) =>
+        (_lastAlpha, PlayerTrans, VisibleDistance, IsEnableAlphaFadeInOut) = (1, playerTrans, visibleDistance, true);
 
     /// <summary>The renderers keep the alpha they have.</summary>
     public void DisableAlphaFadeInOut() => IsEnableAlphaFadeInOut = false;
@@ -65,7 +66,10 @@ public sealed partial class SceneGOUpdator
 
     private void AnimateAlpha()
     {
-        CurAnimAlpha = AlphaAnimSpeed == 0 ? TargetAnimAlpha : Scalar.MoveTowards(CurAnimAlpha, TargetAnimAlpha, MathF.Abs(AlphaAnimSpeed) * Time.Delta);
+        CurAnimAlpha =
+            AlphaAnimSpeed == 0
+                ? TargetAnimAlpha
+                : Scalar.MoveTowards(CurAnimAlpha, TargetAnimAlpha, MathF.Abs(AlphaAnimSpeed) * Time.Delta);
         IsEnableAlphaAnimUpdate = CurAnimAlpha != TargetAnimAlpha;
         if (AnimAlphaUseType == MaterialAdapterUse)
         {
@@ -79,7 +83,8 @@ public sealed partial class SceneGOUpdator
     private void FadeByDistance()
     {
         if (PlayerTrans.IsAlive())
-            _fadeState = Vector3.Distance(Transform.Position, PlayerTrans.Position) < VisibleDistance ? FadeIn : FadeOut;
+            _fadeState =
+                Vector3.Distance(Transform.Position, PlayerTrans.Position) < VisibleDistance ? FadeIn : FadeOut;
         if (_fadeState == Normal)
             return;
 

@@ -63,7 +63,11 @@ public sealed partial class SceneGOUpdator : Behaviour
         for (int i = 1, count = actionTable?.Length ?? 0; i <= count; i++)
         {
             using var action = actionTable!.Get<object>(i) as LuaTable;
-            if (action is not null && SceneGoUpdators.TryGetValue(action.GetOrDefault<int>("ID"), out var updator) && updator.IsAlive())
+            if (
+                action is not null
+                && SceneGoUpdators.TryGetValue(action.GetOrDefault<int>("ID"), out var updator)
+                && updator.IsAlive()
+            )
                 updator.Execute(action);
         }
     }
@@ -72,22 +76,43 @@ public sealed partial class SceneGOUpdator : Behaviour
     public void MoveToDest(Vector3 pos, float finishTime, float minDistance)
     {
         if (Vector3.Distance(Transform.LocalPosition, pos) >= minDistance)
-            (OriginPos, TargetPos, FinishTime, PassTime, IsEnablePosUpdate) = (Transform.LocalPosition, pos, finishTime, 0, true);
+            (OriginPos, TargetPos, FinishTime, PassTime, IsEnablePosUpdate) = (
+                Transform.LocalPosition,
+                pos,
+                finishTime,
+                0,
+                true
+            );
     }
 
     public void ScaleToDest(Vector3 scale, float finishTime) =>
-        (OriginScale, TargetScale, FinishScaleTime, PassScaleTime, IsEnableScaleUpdate) = (Transform.LocalScale, scale, finishTime, 0, true);
+        (OriginScale, TargetScale, FinishScaleTime, PassScaleTime, IsEnableScaleUpdate) = (
+            Transform.LocalScale,
+            scale,
+            finishTime,
+            0,
+            true
+        );
 
     public void RotateToDest(Quaternion destRot, float angleSpeed)
     {
-        if (Quaternion.Angle(destRot, Transform.LocalRotation) >= AngleTolerance && MathF.Abs(angleSpeed) >= SlowestTurn)
+        if (
+            Quaternion.Angle(destRot, Transform.LocalRotation) >= AngleTolerance
+            && MathF.Abs(angleSpeed) >= SlowestTurn
+        )
             (TargetRot, AngleSpeed, IsEnableRotUpdate) = (destRot, angleSpeed, true);
     }
 
     public void SpirteFillAmountToDest(float destFillAmount, float finishTime)
     {
         if (FindSprite() is { } sprite)
-            (OriginSpriteFillAmount, TargetSpriteFillAmount, FinishSpriteFillTime, PassSpriteFillTime, IsEnableSpriteFillUpdate) = (sprite.fillAmount, destFillAmount, finishTime, 0, true);
+            (
+                OriginSpriteFillAmount,
+                TargetSpriteFillAmount,
+                FinishSpriteFillTime,
+                PassSpriteFillTime,
+                IsEnableSpriteFillUpdate
+            ) = (sprite.fillAmount, destFillAmount, finishTime, 0, true);
     }
 
     public void SpirteFillAmountToDestBySpeed(float destFillAmount, float speed) =>
@@ -104,24 +129,45 @@ public sealed partial class SceneGOUpdator : Behaviour
     /// <summary>Stops everything and goes back to the pose of the first frame.</summary>
     public void ClearUpdate()
     {
-        IsEnablePosUpdate = IsEnableRotUpdate = IsEnableScaleUpdate = IsEnableSpriteFillUpdate = IsEnableAlphaAnimUpdate = false;
+        IsEnablePosUpdate =
+            IsEnableRotUpdate =
+            IsEnableScaleUpdate =
+            IsEnableSpriteFillUpdate =
+            IsEnableAlphaAnimUpdate =
+                false;
         ClearAlphaFadeInOut();
-        (Transform.LocalPosition, Transform.LocalRotation, Transform.LocalScale) = (resLocalPos, resLocalQuad, resLocalScale);
+        (Transform.LocalPosition, Transform.LocalRotation, Transform.LocalScale) = (
+            resLocalPos,
+            resLocalQuad,
+            resLocalScale
+        );
     }
 
     /// <summary>One frame of every running animation.</summary>
     public void Step()
     {
         if (IsEnablePosUpdate)
-            Transform.LocalPosition = Vector3.Lerp(OriginPos, TargetPos, Advance(ref PassTime, FinishTime, out IsEnablePosUpdate));
+            Transform.LocalPosition = Vector3.Lerp(
+                OriginPos,
+                TargetPos,
+                Advance(ref PassTime, FinishTime, out IsEnablePosUpdate)
+            );
         if (IsEnableScaleUpdate)
-            Transform.LocalScale = Vector3.Lerp(OriginScale, TargetScale, Advance(ref PassScaleTime, FinishScaleTime, out IsEnableScaleUpdate));
+            Transform.LocalScale = Vector3.Lerp(
+                OriginScale,
+                TargetScale,
+                Advance(ref PassScaleTime, FinishScaleTime, out IsEnableScaleUpdate)
+            );
         if (IsEnableRotUpdate)
             Turn();
         if (IsEnableAlphaAnimUpdate)
             AnimateAlpha();
         if (IsEnableSpriteFillUpdate &= FillAmountSprite.IsAlive())
-            FillAmountSprite!.fillAmount = Scalar.Lerp(OriginSpriteFillAmount, TargetSpriteFillAmount, Advance(ref PassSpriteFillTime, FinishSpriteFillTime, out IsEnableSpriteFillUpdate));
+            FillAmountSprite!.fillAmount = Scalar.Lerp(
+                OriginSpriteFillAmount,
+                TargetSpriteFillAmount,
+                Advance(ref PassSpriteFillTime, FinishSpriteFillTime, out IsEnableSpriteFillUpdate)
+            );
         if (IsEnableAlphaFadeInOut)
             FadeByDistance();
     }
@@ -129,7 +175,11 @@ public sealed partial class SceneGOUpdator : Behaviour
     protected override void OnStart()
     {
         RecollectRender();
-        (resLocalPos, resLocalQuad, resLocalScale) = (Transform.LocalPosition, Transform.LocalRotation, Transform.LocalScale);
+        (resLocalPos, resLocalQuad, resLocalScale) = (
+            Transform.LocalPosition,
+            Transform.LocalRotation,
+            Transform.LocalScale
+        );
     }
 
     protected override void OnLateUpdate() => Step();
@@ -155,10 +205,18 @@ public sealed partial class SceneGOUpdator : Behaviour
     {
         switch (action.GetOrDefault<int>("Type"), action.GetOrDefault<bool>("Immediately"))
         {
-            case (PositionAction, true): Transform.LocalPosition = action.Get<Vector3>("Value"); break;
-            case (PositionAction, false): MoveToDest(action.Get<Vector3>("Value"), sMoveFinishTime, sMoveMinDist); break;
-            case (RotationAction, true): Transform.LocalRotation = action.Get<Quaternion>("Value"); break;
-            case (RotationAction, false): RotateToDest(action.Get<Quaternion>("Value"), sRotAngleSpeed); break;
+            case (PositionAction, true):
+                Transform.LocalPosition = action.Get<Vector3>("Value");
+                break;
+            case (PositionAction, false):
+                MoveToDest(action.Get<Vector3>("Value"), sMoveFinishTime, sMoveMinDist);
+                break;
+            case (RotationAction, true):
+                Transform.LocalRotation = action.Get<Quaternion>("Value");
+                break;
+            case (RotationAction, false):
+                RotateToDest(action.Get<Quaternion>("Value"), sRotAngleSpeed);
+                break;
         }
     }
 }

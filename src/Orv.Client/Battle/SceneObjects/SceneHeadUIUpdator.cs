@@ -21,7 +21,8 @@ public sealed class SceneHeadUIUpdator : Behaviour
     private float? _lastAlpha;
     private UIWidget[] _uiWidgets = [];
 
-    public void EnableUpdate(Transform? followTrans, Transform? playerTrans, Vector3 offset) => (FollowTrans, PlayerTrans, Offset, Enable) = (followTrans, playerTrans, offset, true);
+    public void EnableUpdate(Transform? followTrans, Transform? playerTrans, Vector3 offset) =>
+        (FollowTrans, PlayerTrans, Offset, Enable) = (followTrans, playerTrans, offset, true);
 
     public void DisableUpdate() => (FollowTrans, PlayerTrans, _lastAlpha, Enable) = (null, null, null, false);
 
@@ -42,7 +43,10 @@ public sealed class SceneHeadUIUpdator : Behaviour
     {
         if (!Enable)
             return;
-        var alpha = !FollowTrans.IsAlive() ? 1f : TryPlaceOver(FollowTrans) ? FadeOf(FollowTrans) : 0f;
+        var alpha =
+            !FollowTrans.IsAlive() ? 1f
+            : TryPlaceOver(FollowTrans) ? FadeOf(FollowTrans)
+            : 0f;
         if (_lastAlpha is { } last && MathF.Abs(alpha - last) <= AlphaTolerance)
             return;
 

@@ -15,7 +15,8 @@ public sealed class ScenePrefab : Component
 
     public Component? GetCacheComponent(int index) => Elements?.ElementAtOrDefault(index)?.Component.OrNull();
 
-    public Component? GetCacheComponent(int index, string typeName) => GetCacheGameObject(index)?.GetComponent(typeName);
+    public Component? GetCacheComponent(int index, string typeName) =>
+        GetCacheGameObject(index)?.GetComponent(typeName);
 
     public SceneObject? GetCacheGameObject(int index) => GetCacheComponent(index)?.SceneObject;
 

@@ -4,7 +4,23 @@ namespace Orv.Client.Battle;
 
 public enum StarShowType
 {
-    None = -1, Yellow1, Yellow2, Yellow3, Yellow4, Yellow5, Yellow6, Yellow7, Yellow8, White1, White2, White3, White4, White5, White6, White7, White8,
+    None = -1,
+    Yellow1,
+    Yellow2,
+    Yellow3,
+    Yellow4,
+    Yellow5,
+    Yellow6,
+    Yellow7,
+    Yellow8,
+    White1,
+    White2,
+    White3,
+    White4,
+    White5,
+    White6,
+    White7,
+    White8,
 }
 
 /// <summary>The catalogue of star signs, and the conversions between sky coordinates and the sphere around the earth.</summary>
@@ -38,7 +54,11 @@ public sealed class LotteryConfig : Component
     public static Vector3 ConvertLongitudeToRa(float longitude)
     {
         var rest = longitude % DegreesPerHour;
-        return new Vector3(MathF.Floor(longitude / DegreesPerHour), MathF.Floor(rest * 4), MathF.Floor(rest * 240 % Sixty));
+        return new Vector3(
+            MathF.Floor(longitude / DegreesPerHour),
+            MathF.Floor(rest * 4),
+            MathF.Floor(rest * 240 % Sixty)
+        );
     }
 
     /// <summary>Whole degrees, minutes and seconds. Only the degrees carry the sign.</summary>
@@ -56,13 +76,17 @@ public sealed class LotteryConfig : Component
         {
             (sign.StarSignIndex, sign.StarSignsTypeInt) = (index + 1, (int)sign.StarSignsType);
             foreach (var star in sign.StarsData.Append(sign.PicturePosStar))
-                (star.SkyBallPos, star.ShowTypeInt) = (RaAndDecToPosition(star.RA.x, star.RA.y, star.RA.z, star.DEC.x, star.DEC.y, star.DEC.z), (int)star.ShowType);
+                (star.SkyBallPos, star.ShowTypeInt) = (
+                    RaAndDecToPosition(star.RA.x, star.RA.y, star.RA.z, star.DEC.x, star.DEC.y, star.DEC.z),
+                    (int)star.ShowType
+                );
         }
     }
 
     protected override void OnCreated() => NormalizeStarCfgs();
 
-    private static float Sexagesimal(float whole, float minutes, float seconds) => whole + minutes / Sixty + seconds / (Sixty * Sixty);
+    private static float Sexagesimal(float whole, float minutes, float seconds) =>
+        whole + minutes / Sixty + seconds / (Sixty * Sixty);
 
     public sealed class StarSigns
     {

@@ -78,7 +78,13 @@ public sealed class LotteryStarLine : Behaviour
         var half = _lineNormal * (lineWidth / 2);
         var toLocal = Transform.WorldToLocal;
         _mesh ??= new Mesh();
-        _mesh.Positions = [toLocal.MultiplyPointAffine(_begin + half), toLocal.MultiplyPointAffine(_begin - half), toLocal.MultiplyPointAffine(tip + half), toLocal.MultiplyPointAffine(tip - half)];
+        _mesh.Positions =
+        [
+            toLocal.MultiplyPointAffine(_begin + half),
+            toLocal.MultiplyPointAffine(_begin - half),
+            toLocal.MultiplyPointAffine(tip + half),
+            toLocal.MultiplyPointAffine(tip - half),
+        ];
         _mesh.Normals = [_lineNormal, _lineNormal, _lineNormal, _lineNormal];
         _mesh.Uvs = [new(0, 0), new(0, 1), new(1, 0), new(1, 1)];
         _mesh.Triangles = [0, 1, 2, 1, 3, 2];

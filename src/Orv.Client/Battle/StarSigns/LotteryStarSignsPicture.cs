@@ -19,9 +19,11 @@ public sealed class LotteryStarSignsPicture : Behaviour
     public void SetMeshRenderer(MeshRenderer? renderer) => _pictureMr = renderer;
 
     /// <summary>The handler is called halfway through.</summary>
-    public void BeginFadeInAni(Action? handler) => (_fadedTime, _fadeInEndHandler, _curState) = (0, handler, FadeState.FadeIning);
+    public void BeginFadeInAni(Action? handler) =>
+        (_fadedTime, _fadeInEndHandler, _curState) = (0, handler, FadeState.FadeIning);
 
-    public void BeginFadeOutAni(Action? handler) => (_fadedTime, _fadeOutEndHandler, _curState) = (0, handler, FadeState.FadeOuting);
+    public void BeginFadeOutAni(Action? handler) =>
+        (_fadedTime, _fadeOutEndHandler, _curState) = (0, handler, FadeState.FadeOuting);
 
     public void ForceFadeOut() => _curState = FadeState.FadeOutEnd;
 

@@ -40,7 +40,13 @@ public sealed class MissileShoot : Behaviour
         if (!missileTrans.IsAlive())
             return;
 
-        var flight = new MotionOptions { Easing = missileEaseType, Receiver = SceneObject, UpdateMethod = nameof(OnMissileLaunchUpdate), CompleteMethod = nameof(OnMissileLaunchEnd) };
+        var flight = new MotionOptions
+        {
+            Easing = missileEaseType,
+            Receiver = SceneObject,
+            UpdateMethod = nameof(OnMissileLaunchUpdate),
+            CompleteMethod = nameof(OnMissileLaunchEnd),
+        };
         _setup = new Setup(missileTrans, earthTrans, eye, missileEfScaler, missileSpeed * missileSpeedScale, flight);
         Motion.StopAll(missileTrans.SceneObject);
     }
@@ -48,11 +54,22 @@ public sealed class MissileShoot : Behaviour
     public void MissileUnInit() => _setup = null;
 
     /// <summary>Ignored while a launch is under way, and without a set-up.</summary>
-    public void LaunchMissileByPosition(Vector3 startPosition, Vector3 targetPosition, Action? allEndCallback, bool isForbidCameraFollow)
+    public void LaunchMissileByPosition(
+        Vector3 startPosition,
+        Vector3 targetPosition,
+        Action? allEndCallback,
+        bool isForbidCameraFollow
+    )
     {
         if (_launch is not null || _setup is null)
             return;
-        _launch = new Launch(_setup, startPosition, Vector3.Distance(startPosition, targetPosition), allEndCallback, !isForbidCameraFollow);
+        _launch = new Launch(
+            _setup,
+            startPosition,
+            Vector3.Distance(startPosition, targetPosition),
+            allEndCallback,
+            !isForbidCameraFollow
+        );
         StartRoutine(TakeOff(_setup, PathOf(_setup.Eye.Transform, startPosition, targetPosition)));
     }
 
@@ -73,11 +90,20 @@ public sealed class MissileShoot : Behaviour
             return;
 
         var position = parts.Missile.Position;
-        parts.Scaler.OrNull()?.particleScale = missileEfScaleCurve?.Evaluate(Vector3.Distance(launch.Start, position) / launch.Distance) ?? 1;
+        parts
+            .Scaler.OrNull()
+            ?.particleScale =
+                missileEfScaleCurve?.Evaluate(Vector3.Distance(launch.Start, position) / launch.Distance) ?? 1;
         if (launch.IsFollowing)
-            parts.Earth.Rotation = Quaternion.Slerp(parts.Earth.Rotation, parts.TowardsMissile, Time.Delta * missileLookSpeed);
+            parts.Earth.Rotation = Quaternion.Slerp(
+                parts.Earth.Rotation,
+                parts.TowardsMissile,
+                Time.Delta * missileLookSpeed
+            );
         else
-            launch.IsFollowing = !JudgeCameraCanSeePoint(parts.Eye, position, MissileBundleCheckRect) || JudgeCameraCanSeePoint(parts.Eye, position, MissileCenterCheckRect);
+            launch.IsFollowing =
+                !JudgeCameraCanSeePoint(parts.Eye, position, MissileBundleCheckRect)
+                || JudgeCameraCanSeePoint(parts.Eye, position, MissileCenterCheckRect);
     }
 
     public void OnMissileLaunchEnd()
@@ -91,8 +117,17 @@ public sealed class MissileShoot : Behaviour
     {
         var (left, right) = (eye.TransformPoint(missileLeftCtrPoint), eye.TransformPoint(missileRightCtrPoint));
         var (first, second) = Vector3.Cross(eye.Forward, target).y < 0 ? (right, left) : (left, right);
-        Vector3[] controls = Vector3.Angle(eye.Forward, target - eye.Position) > 90 ? [start, first, second, target] : [start, first, target];
-        return [.. Enumerable.Range(0, missileBezierSegNum + 1).Select(k => Bezier(controls, (float)k / missileBezierSegNum)), target];
+        Vector3[] controls =
+            Vector3.Angle(eye.Forward, target - eye.Position) > 90
+                ? [start, first, second, target]
+                : [start, first, target];
+        return
+        [
+            .. Enumerable
+                .Range(0, missileBezierSegNum + 1)
+                .Select(k => Bezier(controls, (float)k / missileBezierSegNum)),
+            target,
+        ];
     }
 
     private static Vector3 Bezier(ReadOnlySpan<Vector3> controls, float t) =>
@@ -120,12 +155,23 @@ public sealed class MissileShoot : Behaviour
     private void SettleEarth(Launch launch)
     {
         if (launch.MayFollow)
-            Motion.RotateTo(launch.Parts.Earth.SceneObject, launch.Parts.TowardsMissile.EulerAngles, missileFinalLookTime);
+            Motion.RotateTo(
+                launch.Parts.Earth.SceneObject,
+                launch.Parts.TowardsMissile.EulerAngles,
+                missileFinalLookTime
+            );
     }
 
     private void Finish() => Interlocked.Exchange(ref _launch, null)?.OnEnd?.Invoke();
 
-    private sealed record Setup(Transform Missile, Transform Earth, Camera Eye, ParticleScaler? Scaler, float Speed, MotionOptions Flight)
+    private sealed record Setup(
+        Transform Missile,
+        Transform Earth,
+        Camera Eye,
+        ParticleScaler? Scaler,
+        float Speed,
+        MotionOptions Flight
+    )
     {
         public Quaternion TowardsMissile => Quaternion.LookRotation(Missile.Position - Earth.Position);
     }
