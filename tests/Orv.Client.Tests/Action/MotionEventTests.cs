@@ -283,6 +283,20 @@ public sealed class MotionEventTests : EventTest
         Assert.Equal(new(5, 0, 0), camera.Transform.Position);
     }
 
+    [Fact]
+    public void The_camera_is_free_again_after_overlapping_and_abandoned_locks()
+    {
+        Vexa.Action Lock() => Fire([], new DisableCameraMoveDuration { length = 5 });
+        Lock().Reset();
+        ORVFixedCamera.CanMove = true;
+        var (first, second) = (Lock(), Lock());
+
+        first.Stop();
+        Assert.False(ORVFixedCamera.CanMove);
+        second.Stop();
+        Assert.True(ORVFixedCamera.CanMove);
+    }
+
     private static ClipPlayer Dancer()
     {
         var player = new SceneObject().AddComponent<ClipPlayer>();
