@@ -17,21 +17,33 @@ public abstract class ControlTest : IDisposable
 
     protected ControlTest()
     {
+        Host = new(Frame);
         Screen.Resize(1136, 640);
         File.WriteAllBytes(Path.Combine(Application.DataPath, BuiltInResources.FileName), _content ??= PackContent());
         BuiltInResources.Load<Shader>("Shaders/UI/Colored");
         Root = RalvoTools.CreateUI(false, Layer).SceneObject;
     }
 
-    protected ClientHost Host { get; } = new(Frame);
+    /// <summary>On a packed game, under the root of its windows.</summary>
+    protected ControlTest(PackedHost host)
+    {
+        Host = host;
+        Screen.Resize(1136, 640);
+        Root = UIPrefabLayerService.GetInstance().UIRootTransform!.SceneObject;
+    }
+
+    protected ClientHost Host { get; }
 
     protected SceneObject Root { get; }
+
+    protected bool ExpectsErrors { get; set; }
 
     public void Dispose()
     {
         var errors = Host.Errors.ToArray();
         Host.Dispose();
-        Assert.Empty(errors);
+        if (!ExpectsErrors)
+            Assert.Empty(errors);
     }
 
     protected static Vector2 OnScreen(float x, float y) => new(x + Screen.Width / 2f, y + Screen.Height / 2f);

@@ -16,6 +16,7 @@ public sealed class UIFadeInSprite : UISprite
 
     private float _fadeInDuringTime;
     private int _fadeInFrame;
+    private int _lastFrame = NoFrame;
     private bool _fadeInAniEnable;
     private float _fadeInStartValue = 1f;
     private RateGetterCallback? _customRateGetter;
@@ -55,6 +56,12 @@ public sealed class UIFadeInSprite : UISprite
     protected override void OnUpdate()
     {
         base.OnUpdate();
+
+        // A widget also updates as it starts or is enabled, which must not count as a frame.
+        if (_lastFrame == Time.FrameCount)
+            return;
+        _lastFrame = Time.FrameCount;
+
         switch ((FadeMode)CurrentMode)
         {
             case FadeMode.CustomStyle:

@@ -72,6 +72,9 @@ internal static partial class ChatMarkup
         var id = ulong.TryParse(tag.Groups["ID"].ValueSpan, out var parsedId) ? parsedId : default;
         var color = Color.White;
         HyperLinkService.GetInstance().GetHyperLinkContent(type, id, ref text, ref color);
+
+        // A label whose colour has no red at all would be drawn grey.
+        color.r = MathF.Max(color.r, 1f / byte.MaxValue);
         return new(text, InfoType.Text, color, type, id);
     }
 }

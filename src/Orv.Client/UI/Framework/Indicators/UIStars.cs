@@ -50,7 +50,7 @@ public sealed class UIStars : Behaviour
         if (!SprStar.IsAlive())
             return;
 
-        var size = SprStar.SpriteSize;
+        var size = SprStar.SpriteSize * SprStar.pixelSize;
         SprStar.Enabled = StarCount >= 1 && size != Vector2.Zero;
         if (!SprStar.Enabled)
             return;
