@@ -2,7 +2,7 @@
 local host = com.norvane.lumaris.HostInterface
 
 local GROUP, PANEL = "welcome", "Welcome"
-local ABOVE_THE_PANEL = 1
+local FIRST_PICTURE = 5001
 
 local claims = 0
 
@@ -12,7 +12,7 @@ end
 
 local function showClaims()
     if host.GetPanel(PANEL) then
-        find("Claims"):GetComponent(typeof(CS.UILabel)).text = ("Gifts claimed: %d"):format(claims)
+        find("Claims"):GetComponent("UILabel").text = ("Gifts claimed: %d"):format(claims)
     end
 end
 
@@ -30,14 +30,22 @@ local function close()
 end
 
 local function playVideo(path, isCached)
-    local panel = host.GetPanel(PANEL)
-    if not (isCached and panel) then
+    if not (isCached and host.GetPanel(PANEL)) then
         return
     end
     local screen = find("Video")
-    local order = panel:GetComponent(typeof(CS.UIPanel)).sortingOrder
-    screen:GetComponent(typeof(com.norvane.lumaris.LumarisVideoImage)).SortingOrder = order + ABOVE_THE_PANEL
-    host.PPlayVideo(host.PCreateVideoPlayerInstance(screen), path, true)
+    local player = host.PCreateVideoPlayerInstance(screen)
+
+    -- The picture is no widget, so it needs its own place in the drawing order: right after the card.
+    local function onEvent(eventId)
+        if eventId == FIRST_PICTURE and host.GetPanel(PANEL) then
+            local card = find("Card"):GetComponent("UITexture").drawCall
+            screen:GetComponent("LumarisVideoImage").BaseMaterial.RenderQueue = card.renderQueue + 1
+            host.PRemoveVideoEventListener(player, onEvent)
+        end
+    end
+    host.PAddVideoEventListener(player, onEvent)
+    host.PPlayVideo(player, path, true)
 end
 
 local function onCreated(result)

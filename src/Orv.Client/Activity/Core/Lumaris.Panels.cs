@@ -15,6 +15,9 @@ public sealed partial class Lumaris
     /// <summary>The game's UI root, or else the platform's own object, set up as one.</summary>
     public SceneObject GetPanelRoot()
     {
+        // A restart of the game replaces its root.
+        if (!_panelRoot.IsAlive() && _rootName is not null)
+            _panelRoot = SceneObject.Find(_rootName);
         if (_panelRoot.IsAlive())
             return _panelRoot;
         if (Home.GetComponent<UIRoot>() is null)

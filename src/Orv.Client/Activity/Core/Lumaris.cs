@@ -16,6 +16,7 @@ public sealed partial class Lumaris
     private Vector2 _referenceResolution;
     private SceneObject? _gameObject;
     private SceneObject? _panelRoot;
+    private string? _rootName;
     private RemoteConfigBrokerSocket? _remoteConfigBrokerSocket;
 
     static Lumaris() => EngineReset.Register(static () => _instance = null);
@@ -84,6 +85,7 @@ public sealed partial class Lumaris
         _gameObject = new SceneObject("LumarisGameObject") { SurvivesSceneChange = true };
         _gameObject.AddComponent<LogHook>();
         _panelRoot = string.IsNullOrEmpty(rootName) ? null : SceneObject.Find(rootName);
+        _rootName = _panelRoot is null ? null : rootName;
 
         LocalDirectoryHelper.Initialize();
         AssetManager.Initialize();
