@@ -210,7 +210,7 @@ public static partial class Boot
         BatteryService.DestroyInstance();
         if (LuaService.IsValidate())
             LuaService.GetInstance().InitLogic(false);
-        // TODO(DevTools): CheatService.DestroyInstance();
+        CheatService.DestroyInstance();
         LumarisService.DestroyInstance();
         ModuleService.DestroyInstance();
         DataService.DestroyInstance();

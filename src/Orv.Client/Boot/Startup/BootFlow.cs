@@ -49,12 +49,12 @@ public sealed class BootFlow : SimpleSingleton<BootFlow>
             yield return ShowLogo(SecondLogoPath);
             EventService.GetInstance().AddEventHandler(EventId.CheatFinished, this, nameof(OnCheatFinish));
             EventService.GetInstance().AddEventHandler(EventId.CheatTrigger, this, nameof(OnCheatTrigger));
-            // TODO(DevTools): CheatService.GetInstance().LoadTrigger();
+            CheatService.GetInstance().LoadTrigger();
             yield return new WaitForSeconds(Boot.SecondSplashAniTime);
         }
 
         EventService.GetInstance().RemoveEventHandler(this);
-        // TODO(DevTools): CheatService.GetInstance().UnloadAll();
+        CheatService.GetInstance().UnloadAll();
         yield return WaitForEndOfFrame.Instance;
         DestroyLogos();
         yield return ExtResources.UnloadUnusedAssets();

@@ -1,3 +1,5 @@
+using AutoTest;
+
 namespace Orv.Client;
 
 /// <summary>Prepares the game for the automation agent, when a test harness has left it a test case.</summary>
@@ -12,19 +14,15 @@ internal sealed class UnattendedRun
 
     public static void StartIfSetUp(SceneObject host)
     {
-        // TODO(DevTools): test FileTool.GetTestUnitCase() is null instead.
-        if (FirstLine("AutoTest/TestUnitCase.txt") is null)
+        if (FileTool.GetTestUnitCase() is null)
             return;
 
-        // TODO(DevTools): host.AddComponent<AutoTestService>();
-        // TODO(DevTools): CheatService.CheatOstraneServerIndex = 1;
-        UpdateService.GetInstance().ChangeHalcyxServer(HalcyxServerType.TestEnvA);
-        Preferences.SetString(BootFlow.GuidedKey, "guided");
-        NewbieGuideService.GetInstance().EnableGuide = false;
-        SystemSetting.IsGmVisible = true;
-        Boot.EnableSnakeTrack = false;
+        host.AddComponent<AutoTestService>();
+        CheatEntries.PrepareProfileRun();
 
-        // TODO(DevTools): var run = new UnattendedRun(); AutoTest.EventService.addEventListener(EventEnum.FirstEnterHall, _ => run.OnFirstEnterHall()), and AllParserComplete likewise.
+        var run = new UnattendedRun();
+        AutoTest.EventService.addEventListener(EventEnum.FirstEnterHall, _ => run.OnFirstEnterHall());
+        AutoTest.EventService.addEventListener(EventEnum.AllParserComplete, _ => run.OnAllParserComplete());
     }
 
     public void OnFirstEnterHall()
@@ -37,11 +35,7 @@ internal sealed class UnattendedRun
     {
         if (CapturesProfile)
             SystemSetting.StopCaptureProfileData();
-        FileManager.WriteFile(
-            FileManager.GetCachePath($"{ProfileFolder}/profileStatus.txt"),
-            [.. "finish"u8],
-            createDirectory: true
-        );
+        FileTool.WriteStatus("finish");
     }
 
     private static string? FirstLine(string file) =>

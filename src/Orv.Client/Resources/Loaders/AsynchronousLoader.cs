@@ -4,8 +4,7 @@ namespace Orv.Client.Resources;
 /// The queue of asset loads. It works at the end of each frame in what is left of the frame's time, most urgent request
 /// first, and calls a requester back once the asset and all that it needs are in the cache.
 /// </summary>
-// TODO(DevTools): implement AsynchronousLoadInfo.IInfo, and set AsynchronousLoadInfo.Info = this when constructed.
-public sealed partial class AsynchronousLoader(AssetManager assetManager)
+public sealed partial class AsynchronousLoader(AssetManager assetManager) : AsynchronousLoadInfo.IInfo
 {
     public const int LoadStateReady = 0;
     public const int LoadStateLoadingBundle = 1;

@@ -57,7 +57,7 @@ public sealed partial class Loader : Behaviour
     public void Initialize(AssetManager assetManager)
     {
         _assetManager = assetManager;
-        _asynchronousLoader = new AsynchronousLoader(assetManager);
+        AsynchronousLoadInfo.Info = _asynchronousLoader = new AsynchronousLoader(assetManager);
         StartRoutine(_asynchronousLoader.Load());
     }
 

@@ -17,7 +17,8 @@ public static partial class LuaInteraction
 
     public static bool IsSelectedRepair { get; set; }
 
-    // TODO(DevTools): public static int CheatOstraneServerIndex => CheatService.IsValidate() ? its chosen server-directory index : 0;
+    public static int CheatOstraneServerIndex =>
+        CheatService.IsValidate() ? CheatService.GetInstance().CheatOstraneServerIndex : 0;
 
     public static LuaService GetLuaService() => LuaService.GetInstance();
 

@@ -27,7 +27,7 @@ public sealed class UICommonService : Singleton<UICommonService>
         (_textInputService = new()).Initialize();
         (_waitingUI = new()).Initialize();
         (TextHelper = new()).Initialize();
-        // TODO(DevTools): CNSPrintInfoHelper.printWaitingUI = new PrintWaitingUI(), an IPrintInfo whose OnPrintClick calls PrintWaitingUIKeys.
+        CNSPrintInfoHelper.printWaitingUI = new PrintWaitingUI(this);
         UILabel.sendClickThroughEvent += sendClickThroughEvent;
         return true;
     }
@@ -201,4 +201,9 @@ public sealed class UICommonService : Singleton<UICommonService>
                     Pivot = pivot,
                 }
             );
+
+    private sealed class PrintWaitingUI(UICommonService service) : CNSPrintInfoHelper.IPrintInfo
+    {
+        public void OnPrintClick() => service.PrintWaitingUIKeys();
+    }
 }

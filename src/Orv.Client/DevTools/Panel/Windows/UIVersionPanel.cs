@@ -1,0 +1,16 @@
+namespace Orv.Client.DevTools;
+
+/// <summary>The window that shows the version files.</summary>
+public sealed class UIVersionPanel : UIPrefabClass
+{
+    public const int ElementIndexTable = 0;
+    public const int ElementIndexButton = 1;
+
+    public override string GetPath() => "UIFixed/Cheat/VersionPanel";
+
+    public void Refresh(string content) => SetText(ElementIndexTable, content);
+
+    public void OnOK() => EventService.GetInstance().SendEvent(EventId.VersionCheatTriggerFinished);
+
+    protected override void OnResourceLoaded() => OnClickOf(ElementIndexButton, OnOK);
+}

@@ -1,0 +1,169 @@
+using Orv.Client.UI.Framework;
+using Orv.Client.Update;
+using Orv.Engine.Input;
+using static Orv.Client.Tests.DevTools.Pointer;
+
+namespace Orv.Client.Tests.DevTools;
+
+public sealed class DeveloperPanelTests
+{
+    private static readonly TestContent NoWindows = new(
+        ("Assets/Config/empty.txt", "-"),
+        ("package.yaml", "version: 1.0.0.1")
+    );
+
+    [Theory]
+    [InlineData(false, 17, 16)]
+    [InlineData(true, 1, 0)]
+    public void Corner_taps_hold_the_boot_until_OK_applies_the_choices_in_order(
+        bool profile,
+        int serverIndex,
+        int environment
+    )
+    {
+        using var installation = new Installation();
+        using var host = new BootHost(installation);
+        Settings.Set(new BootSettings { FirstSplashSeconds = 0.1f, SecondSplashSeconds = 2 });
+        host.StepUntil(() => Shown("CheatTrigger") is not null);
+        Assert.NotNull(GlobalDebug.BattleGlobalConfig);
+
+        host.Tap(Shown("CheatTrigger", "/TopLeft"), times: 2);
+        host.Tap(Shown("CheatTrigger", "/BottomLeft"));
+        Assert.Null(Shown("CheatPanel"));
+        host.Tap(Shown("CheatTrigger", "/BottomLeft"));
+        host.StepSeconds(3);
+        Assert.Equal((0f, 49), (Time.Scale, Shown("CheatPanel", "/List/Table")!.ChildCount));
+
+        host.Tap(Choice("Halcyx", "TestEnvC"));
+        host.Tap(Choice("Halcyx", "TestEnvD"));
+        host.Tap(Choice("NewbieGuide", "ON"));
+        if (profile)
+            Choose("Battle Profile Test", "Enable");
+        host.Tap(Shown("CheatPanel", "/Ok"));
+
+        Assert.Equal(
+            (serverIndex, environment, !profile),
+            (
+                LuaInteraction.CheatOstraneServerIndex,
+                (int)UpdateService.GetInstance().GetHalcyxServerType(),
+                NewbieGuideService.GetInstance().EnableGuide
+            )
+        );
+        Assert.Null(Shown("CheatPanel") ?? Shown("CheatTrigger"));
+        host.RunToScripts();
+        Assert.Empty(host.Errors);
+    }
+
+    [Theory]
+    [InlineData("", 3)]
+    [InlineData("0", 3)]
+    [InlineData("many", 3)]
+    [InlineData("5", 5)]
+    public void OK_applies_only_what_was_chosen_or_validly_typed(string typed, int expectedCount)
+    {
+        using var host = OpenPanel();
+        Shown("CheatPanel")!.GetComponentsInChildren<UIInput>()[1].value = typed;
+        Choose("Antialias", "8");
+        EventService.GetInstance().SendEvent(EventId.CheatTrigger);
+
+        host.Tap(Shown("CheatPanel", "/Ok"));
+
+        Assert.Null(Shown("CheatPanel"));
+        Assert.Equal((expectedCount, 8), (BundleManager.CONCURRENT_COUNT, Quality.AntiAliasing));
+        Assert.Equal((false, -1, ""), (Boot.WpkSwitch, Boot.ForceLOD, StartVersionUpdateParam.DummyResVersion));
+        Assert.Empty(host.LogErrors);
+    }
+
+    [Fact]
+    public void The_wheel_brings_the_last_options_within_reach_while_time_stands_still()
+    {
+        using var host = OpenPanel();
+        Time.Scale = 0;
+        host.Tap(Choice("GM", "Hide"));
+        for (var i = 0; i < 100; i++)
+        {
+            InputFeed.Wheel(new Vector2(0, -1));
+            host.Step();
+        }
+        host.StepSeconds(2);
+
+        host.Tap(Choice("Luanch Data", "05(empty)"));
+        host.Tap(Shown("CheatPanel", "/Ok"));
+
+        Assert.Equal(2, Boot.LuanchData);
+    }
+
+    [Fact]
+    public void A_panel_that_cannot_be_created_lets_the_boot_go_on()
+    {
+        using var host = new PackedHost(NoWindows);
+        CheatService.GetInstance();
+        var events = new EventRecorder(EventId.CheatTrigger, EventId.CheatFinished);
+
+        EventService.GetInstance().SendEvent(EventId.CheatTrigger);
+        host.Step();
+
+        Assert.Equal([EventId.CheatTrigger, EventId.CheatFinished], events.Ids);
+    }
+
+    [Fact]
+    public void The_version_panel_reads_the_files_each_time_it_opens()
+    {
+        using var host = new PackedHost();
+        var events = new EventRecorder(EventId.CheatTrigger);
+        VersionCheatService.GetInstance().LoadTrigger();
+        host.Tap(Shown("CheatTrigger", "/TopLeft"), times: 4);
+        host.Tap(Shown("CheatTrigger", "/BottomLeft"), times: 2);
+        Assert.StartsWith("ResourceVersion.txt:\nNO FILE EXIST!\n[", TextOf(Shown("VersionPanel", "/Content")));
+
+        host.Tap(Shown("VersionPanel", "/Ok"));
+        Assert.Null(Shown("VersionPanel"));
+        Installation.Write(FileManager.GetCachePath("Resources/Config/ResourceVersion.txt"), [.. "0.9\0\0"u8]);
+        host.Tap(Shown("CheatTrigger", "/TopLeft"));
+
+        Assert.StartsWith("ResourceVersion.txt:\n0.9\n[", TextOf(Shown("VersionPanel", "/Content")));
+        Assert.Empty(events.Ids);
+    }
+
+    [Fact]
+    public void A_real_boot_starts_the_agent_and_lets_scripts_open_the_tools()
+    {
+        using var installation = new Installation();
+        Installation.Write(installation.InData("AutoTest/TestUnitCase.txt"), [.. "unknown"u8]);
+        using var host = new BootHost(installation);
+        host.RunToScripts();
+        Assert.Equal("finish", File.ReadAllText(installation.InData("profileData/profileStatus.txt")));
+
+        LuaService
+            .GetInstance()
+            .LuaEnv!.DoString(
+                """
+                CS.VersionCheatService.GetInstance():LoadTrigger()
+                CS.CNSService.EnableInformation(true, false)
+                CS.CNSService.EnablePerformance(true, false)
+                CS.CNSService.BeginFlow(CS.FlowId.UIState, CS.FlowId.LoadBundle, "hall")
+                CS.CNSService.EndFlow(CS.FlowId.UIState, CS.FlowId.None, "")
+                CS.CNSService.EnablePerformance(false, false)
+                """
+            );
+
+        Assert.NotNull(Shown("CheatTrigger"));
+        Assert.NotNull(Shown("cns"));
+        Assert.Contains("<LoadBundle ", File.ReadAllText(Directory.GetFiles(installation.InData("CNS")).Single()));
+    }
+
+    private static PackedHost OpenPanel()
+    {
+        var host = new PackedHost();
+        CheatService.GetInstance();
+        EventService.GetInstance().SendEvent(EventId.CheatTrigger);
+        host.Step(2);
+        return host;
+    }
+
+    private static Transform? Choice(string option, string choice) =>
+        Shown("CheatPanel", $"/List/Table/{option}/Choices/{choice}");
+
+    private static void Choose(string option, string choice) =>
+        UICamera.Notify(Choice(option, choice)!.SceneObject, "OnClick");
+}
