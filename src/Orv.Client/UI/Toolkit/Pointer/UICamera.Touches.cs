@@ -100,7 +100,9 @@ public sealed partial class UICamera
         Held.Add(touch);
 
         MakeCurrent(touch);
-        selectedObject = target;
+
+        // A press on empty space selects the root: that is how a showcase knows that no control is in the way.
+        selectedObject = target ?? mainCamera?.GetComponentInParent<UIRoot>()?.SceneObject;
         Notify(target, "OnPress", True);
     }
 
