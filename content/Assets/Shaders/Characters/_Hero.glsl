@@ -47,12 +47,12 @@ void main() {
     vec4 albedo = texture(_MainTex, vUv) * vColor;
     vec3 color = albedo.rgb * (ambient + light * facing * facing);
 #ifdef RIM
-    color += _RimColor.rgb * pow(rimOf(normal, vWorld), 3.0);
+    color += _RimColor.rgb * _ChangeColor.rgb * pow(rimOf(normal, vWorld), 3.0);
 #endif
 #ifdef SHOW
     vec3 toHighlight = _LightDir.xyz == vec3(0) ? toLight : normalize(_LightDir.xyz);
     vec3 halfway = normalize(toHighlight + normalize(eyePosition() - vWorld));
-    color += light * _SpecMultiplierScale * pow(max(dot(normal, halfway), 0.0), 32.0);
+    color += light * _ChangeColor.rgb * _SpecMultiplierScale * pow(max(dot(normal, halfway), 0.0), 32.0);
     color = withDecal(color);
 #ifdef _KALVOR_HEROSHOW_SHADOW_ON
     // The side that is turned away darkens smoothly, which hides the map's jagged edge there.

@@ -121,7 +121,7 @@ public sealed class UITabGroup : Behaviour
         (grid.arrangement, grid.pivot, grid.cellWidth, grid.cellHeight) = isRow
             ? (UIGrid.Arrangement.Horizontal, UIWidget.Pivot.Center, tabWidth + Padding, Height)
             : (UIGrid.Arrangement.Vertical, UIWidget.Pivot.TopLeft, Width, Height + Padding);
-        grid.sorting = UIGrid.Sorting.Alphabetic;
+        (grid.sorting, grid.onCustomSort) = (UIGrid.Sorting.Custom, ByNumberedName);
         if (isRow)
             Transform.LocalPosition = new Vector3(tabWidth * 0.5f + Padding, 0f, 0f);
         grid.repositionNow = true;
@@ -183,6 +183,10 @@ public sealed class UITabGroup : Behaviour
         child.SetParent(null, keepWorldPose: false);
         child.SceneObject.ExtDestroy();
     }
+
+    /// <summary>The alphabet alone would put "Tab10" before "Tab2".</summary>
+    private static int ByNumberedName(Transform a, Transform b) =>
+        a.Name.Length != b.Name.Length ? a.Name.Length.CompareTo(b.Name.Length) : UIGrid.SortByName(a, b);
 
     private UITab? TabAt(int index) => (uint)index < Slots.Length ? Slots[index].OrNull() : null;
 
