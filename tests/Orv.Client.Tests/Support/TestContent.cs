@@ -12,6 +12,10 @@ public sealed class TestContent
     /// <param name="sources">The texts of the files, by their paths below the content folder.</param>
     public TestContent(params (string Path, string Text)[] sources) => _deployment = new(() => Pack(Write(sources)));
 
+    /// <summary>A copy of a content folder, with further sources.</summary>
+    public TestContent(string folder, (string Path, string Text)[] sources) =>
+        _deployment = new(() => Pack(CopyInto(Write(sources), folder)));
+
     /// <summary>Packing resets the engine, so this must first be read while no host is running.</summary>
     internal Deployment Deployment => _deployment.Value;
 
@@ -33,6 +37,17 @@ public sealed class TestContent
             File.WriteAllText(file.FullName, text);
         }
         return folder;
+    }
+
+    private static string CopyInto(string target, string source)
+    {
+        foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
+        {
+            var copy = new FileInfo(Path.Combine(target, Path.GetRelativePath(source, file)));
+            copy.Directory?.Create();
+            File.Copy(file, copy.FullName);
+        }
+        return target;
     }
 
     private static string CreateFolder()
