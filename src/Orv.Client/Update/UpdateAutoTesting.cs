@@ -24,7 +24,7 @@ public static class UpdateAutoTesting
         }
 
         ParseContent(
-            StringOperator.ToUtf8String(content).Split('\n'),
+            StringOperator.ToUtf8String(content).TrimStart('\uFEFF').Split('\n'),
             (key, value) =>
             {
                 if (key == "halcyx")

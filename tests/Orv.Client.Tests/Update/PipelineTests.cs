@@ -101,7 +101,7 @@ public sealed class PipelineTests : IDisposable
             host.RunToScripts();
         }
 
-        Mark("halcyx=4\r\nskip = true\r\nskip=a=b");
+        Mark("\uFEFFhalcyx=4\r\nskip = true\r\nskip=a=b");
         using var offline = new BootHost(_installation);
         offline.RunToScripts();
     }
@@ -147,6 +147,61 @@ public sealed class PipelineTests : IDisposable
 
         Assert.Equal(("new;", "0.2.3.5"), (host.Calls, VersionInfo.PkgBaseVersion));
         Assert.Null(host.MessageBox);
+    }
+
+    [Fact]
+    public void An_update_whose_move_failed_halfway_cannot_be_skipped()
+    {
+        using (var first = new BootHost(_installation))
+            first.RunToScripts();
+        PublishResources(new(ActionText: "@Resource{recommendUpdateWaitTime:60}"));
+        var obstacle = _installation.InData("Resources/PkgBase/extra");
+        Installation.Write(obstacle, [1]);
+        using var host = new BootHost(_installation);
+
+        host.Answer("Confirm");
+        Assert.Contains($"{UpdateError.Other}", host.Answer("Confirm"));
+        host.RunUntil(() => host.MessageBox is not null || host.Calls != "");
+        Assert.Equal("", host.Calls);
+        File.Delete(obstacle);
+        host.Answer("Confirm");
+        host.RunToScripts();
+
+        Assert.Equal(("new;", "0.2.3.5"), (host.Calls, VersionInfo.PkgBaseVersion));
+    }
+
+    [Fact]
+    public void On_mobile_data_even_a_forced_update_waits_for_the_player()
+    {
+        PublishResources(new(IsForced: true));
+        using var host = new BootHost(_installation);
+        Application.Reachability = NetworkReachability.Mobile;
+
+        Assert.Equal(host.Answer("Confirm"), Localize.GetString("VersionUpdateDownResNotWifiNotice", 1f));
+        host.RunToScripts();
+
+        Assert.Equal("new;", host.Calls);
+    }
+
+    [Fact]
+    public void A_verification_that_never_ends_is_given_up_on_its_302nd_tick()
+    {
+        using var host = new BootHost(_installation);
+        host.RunToScripts();
+        var release = new TaskCompletionSource();
+        // With every worker busy, the verification never gets its turn.
+        for (var worker = 0; worker < 10; worker++)
+            ThreadService.GetInstance().StartThread((_, _) => release.Task.Wait());
+        var flow = new ResourcesVerify(new UpdateConfigure());
+
+        flow.Start(null, null);
+        var ticks = 0;
+        for (; !flow.isDone && ticks < 1000; ticks++)
+            flow.Tick();
+        flow.Stop();
+        release.SetResult();
+
+        Assert.Equal(302, ticks);
     }
 
     [Theory]
@@ -229,7 +284,7 @@ public sealed class PipelineTests : IDisposable
     }
 
     private void Mark(string lines) =>
-        Installation.Write(_installation.InData("8BADF00D"), Encoding.ASCII.GetBytes(lines));
+        Installation.Write(_installation.InData("8BADF00D"), Encoding.UTF8.GetBytes(lines));
 
     private void PublishApplication(string fields) =>
         _installation.Releases.Publish(
@@ -267,9 +322,9 @@ public sealed class PipelineTests : IDisposable
         ];
         foreach (var (path, content) in changes)
             files[path] = content;
-        files["padding"] = new byte[Megabyte - changes.Sum(change => change.Content.Length)];
+        files["extra/padding"] = new byte[Megabyte - changes.Sum(change => change.Content.Length)];
         Publish("0.2.3.5", terms);
-        return files["padding"].Length;
+        return files["extra/padding"].Length;
 
         void Publish(string number, ReleaseTerms? offer) =>
             _installation.Releases.Publish(

@@ -67,6 +67,18 @@ public sealed class UpdaterTests : IDisposable
         Assert.Equal("new".Length + "added file".Length, sent);
     }
 
+    [Fact]
+    public void A_file_may_take_the_place_of_a_folder()
+    {
+        Run(firstExtract: true);
+        ReleaseFile[] files = [Old[0], Text("dir", "now a file")];
+        _installation.Releases.Publish(ReleaseKind.Resources, "0.0.0.2", files);
+
+        Assert.Equal(0u, Run());
+
+        Assert.Equal(Listing(files), Installed);
+    }
+
     [Theory]
     [InlineData("another key", UpdateError.Other)]
     [InlineData("another release's manifest", UpdateError.Other)]

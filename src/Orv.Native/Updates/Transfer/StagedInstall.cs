@@ -13,12 +13,15 @@ public sealed class StagedInstall(string folder)
 
     private readonly string _staging = $"{Path.TrimEndingDirectorySeparator(folder)}.staging";
 
+    /// <summary>An install has passed the point of no return, so the folder may hold files of two releases.</summary>
+    internal bool IsUnfinished => File.Exists(Journal);
+
     private string Journal => Path.Combine(_staging, "journal.json");
 
     /// <summary>Completes an install that has passed the point of no return. Without one it does nothing.</summary>
     public void Finish()
     {
-        if (!File.Exists(Journal))
+        if (!IsUnfinished)
             return;
 
         var manifest = UpdateManifest.Decode(File.ReadAllBytes(Journal));
@@ -32,6 +35,9 @@ public sealed class StagedInstall(string folder)
                 continue;
             var target = new FileInfo(Path.Combine(folder, file.Path));
             target.Directory?.Create();
+            // An earlier release may have had a folder of this name.
+            if (Directory.Exists(target.FullName))
+                Directory.Delete(target.FullName, recursive: true);
             File.Move(StagedPath(file), target.FullName, overwrite: true);
         }
 

@@ -81,11 +81,13 @@ internal sealed class UpdateRun(UpdateRequest request)
                 $"The offered version {version} is not newer than {request.InstalledVersion}."
             );
 
+        // After a move that failed halfway, declining the update would start the game on a mixture.
+        var isForced = offer.IsForced || new StagedInstall(request.Folder).IsUnfinished;
         var info = new VERSIONINFO
         {
             isAppUpdating = Convert.ToByte(offer.IsNewer && request.Task == UpdateTask.Application),
             isNeedUpdating = Convert.ToByte(offer.IsNewer),
-            isForcedUpdating = Convert.ToByte(offer.IsForced),
+            isForcedUpdating = Convert.ToByte(isForced),
             isNormalVersion = 1,
             needDownloadSize = (ulong)offer.Size,
             newAppVersion = new(
