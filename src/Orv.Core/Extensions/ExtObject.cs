@@ -16,12 +16,17 @@ public static class ExtObject
     public static T? ExtInstantiate<T>(this T? original)
         where T : EngineObject => original.IsAlive() ? EngineObject.Instantiate(original) : null;
 
-    /// <summary>The form that scripts can call.</summary>
-    public static SceneObject? ExtInstantiate(SceneObject? original, Transform? parent) =>
-        original.IsAlive() ? EngineObject.Instantiate(original, parent) : null;
-
     public static T? ExtInstantiate<T>(this T? original, Vector3 position, Quaternion rotation)
         where T : EngineObject => original.IsAlive() ? EngineObject.Instantiate(original, position, rotation) : null;
+
+    // Scripts cannot call generic methods, so these three are theirs.
+    public static EngineObject? ExtInstantiate(this EngineObject? original) => original.ExtInstantiate<EngineObject>();
+
+    public static EngineObject? ExtInstantiate(this EngineObject? original, Vector3 position, Quaternion rotation) =>
+        original.ExtInstantiate<EngineObject>(position, rotation);
+
+    public static SceneObject? ExtInstantiate(this SceneObject? original, Transform? parent) =>
+        original.IsAlive() ? EngineObject.Instantiate(original, parent) : null;
 
     /// <summary>Lets a scene object, or a component's, survive scene changes. Assets always do.</summary>
     public static void ExtDontDestroyOnLoad(this EngineObject? obj)
