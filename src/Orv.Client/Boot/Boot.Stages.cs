@@ -1,4 +1,5 @@
 using System.Globalization;
+using Orv.Core.Languages;
 using Vexa;
 using LumarisService = com.norvane.lumaris.LumarisService;
 
@@ -112,6 +113,7 @@ public static partial class Boot
         Log.GetInstance();
         InterruptedInstall.Finish();
         VersionInfo.ReadPkgVersion(true);
+        DefaultLanguageHelper.SystemLanguageSource = AndroidNativeHelper.GetSystemLanguageStr;
         VersionInfo.LoadReleaseInfo();
         ResourceService.GetInstance().LoadConfigure();
         Localize.Initialize();

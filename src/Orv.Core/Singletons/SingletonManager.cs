@@ -14,7 +14,11 @@ public static class SingletonManager
         EngineReset.RegisterShutdown(Shutdown);
         // Again afterwards, for the services that dying components have brought back.
         EngineReset.Register(Shutdown);
+        EngineReset.Register(() => StateChanged = null);
     }
+
+    /// <summary>Tells of each service's class as it enters a <see cref="SingletonStateEnum"/> state, to trace their order.</summary>
+    public static event Action<Type, int>? StateChanged;
 
     public static SceneObject MonoSingletonGo =>
         _monoSingletonGo.OrNull()
@@ -46,6 +50,12 @@ public static class SingletonManager
         // Forgotten at once: a service asked for later in this frame must not land on the dying object.
         EngineObject.Destroy(_monoSingletonGo);
         _monoSingletonGo = null;
+    }
+
+    internal static void SetState(IRegisteredSingleton service, int state)
+    {
+        service.SingletonState = state;
+        StateChanged?.Invoke(service.GetType(), state);
     }
 
     /// <summary>Clears until nothing is left, since one service's teardown may bring another back.</summary>

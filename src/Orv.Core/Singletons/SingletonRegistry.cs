@@ -17,7 +17,7 @@ internal sealed class SingletonRegistry
                 return false;
         }
 
-        service.SingletonState = SingletonStateEnum.Creating;
+        SingletonManager.SetState(service, SingletonStateEnum.Creating);
         var started = false;
         try
         {
@@ -31,7 +31,7 @@ internal sealed class SingletonRegistry
         if (!started)
             return false;
 
-        service.SingletonState = SingletonStateEnum.Normal;
+        SingletonManager.SetState(service, SingletonStateEnum.Normal);
         lock (_gate)
             _live.Add(service);
         return true;
@@ -45,7 +45,7 @@ internal sealed class SingletonRegistry
         lock (_gate)
             _live.Remove(service);
 
-        service.SingletonState = SingletonStateEnum.Destroying;
+        SingletonManager.SetState(service, SingletonStateEnum.Destroying);
         try
         {
             service.Uninitialize();
@@ -81,6 +81,6 @@ internal sealed class SingletonRegistry
     private static void Drop(IRegisteredSingleton service)
     {
         service.InternalUninitialize();
-        service.SingletonState = SingletonStateEnum.Undefine;
+        SingletonManager.SetState(service, SingletonStateEnum.Undefine);
     }
 }

@@ -2,6 +2,7 @@ using Orv.Client.Render;
 using Orv.Client.Update;
 using Orv.Engine.Gui;
 using Orv.Engine.Input;
+using Orv.Native.Android;
 
 namespace Orv.Client.Tests;
 
@@ -85,6 +86,17 @@ public sealed class BootTests : IDisposable
         Assert.Same(device, SystemSetting.GetInstance());
         Assert.NotSame(accounts, HalcyxService.GetInstance());
         Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public void The_game_speaks_the_devices_language()
+    {
+        using var host = new BootHost(_installation);
+        Settings.Set(new AndroidSettings { Locale = "de_AT" });
+
+        host.RunUntil(() => Boot.RunInBoot);
+
+        Assert.Equal("DEU", VersionInfo.CurrentLanaguage);
     }
 
     [Fact]
