@@ -10,6 +10,7 @@ public static class GameLayers
     public const int Ground = 12;
     public const int NewbieGuideUI = 13;
     public const int Effect = 14;
+    public const int AlphaBlock = 23;
 
     /// <summary>Makes them known by name, to the engine and so to the scripts.</summary>
     public static void Define()
@@ -21,5 +22,6 @@ public static class GameLayers
         Layers.Define(Ground, "Road");
         Layers.Define(NewbieGuideUI, nameof(NewbieGuideUI));
         Layers.Define(Effect, nameof(Effect));
+        Layers.Define(AlphaBlock, nameof(AlphaBlock));
     }
 }

@@ -12,6 +12,9 @@ public static class Keyboard
 
     public static bool AnyPressed => Pressed.Count > 0;
 
+    /// <summary>Whether a key is held, or was pressed in this frame and is up again already.</summary>
+    public static bool AnyDown => Held.Count > 0 || Pressed.Count > 0;
+
     public static KeyModifiers Modifiers =>
         ModifierIf(Key.LeftShift, Key.RightShift, KeyModifiers.Shift)
         | ModifierIf(Key.LeftControl, Key.RightControl, KeyModifiers.Control)

@@ -131,8 +131,7 @@ public static partial class LuaInteraction
         if (!go.IsAlive())
             return;
         go.GetOrAddComponent<CutSceneTriggerListener>();
-        if (go.GetComponent<RigidBody>() is null)
-            go.AddComponent<RigidBody>().IsKinematic = true;
+        go.GetOrAddComponent<RigidBody>().IsKinematic = true;
     }
 
     public static void AddDistanceCheckTrigger(SceneObject? go, string npcName)
@@ -149,8 +148,16 @@ public static partial class LuaInteraction
             actionName
         );
 
-    /// <summary>The renderer draws static meshes as they are, so this only makes the root that scripts may look for.</summary>
-    public static void BatchSelectedGOs(SceneObject?[]? gos) => _ = new SceneObject("BatchRoot");
+    /// <summary>Merges the objects' meshes under a new "BatchRoot". Objects that fade when they block the view stay apart.</summary>
+    public static void BatchSelectedGOs(SceneObject?[]? gos) =>
+        StaticBatch.Combine(
+            (gos ?? [])
+                .Select(go => go.OrNull())
+                .OfType<SceneObject>()
+                .Where(go => go.Layer != GameLayers.AlphaBlock)
+                .SelectMany(go => go.GetComponentsInChildren<MeshRenderer>()),
+            new SceneObject("BatchRoot").Transform
+        );
 
     private static Transform ReferenceOf(SceneObject go) => go.Transform.Parent ?? go.Transform;
 

@@ -78,7 +78,8 @@ public static partial class orvUIUtility
             Application.OpenUrl(strUrl);
     }
 
-    public static bool IsAnyInput() => Keyboard.AnyPressed || Touches.Count > 0;
+    public static bool IsAnyInput() =>
+        Keyboard.AnyDown || Touches.Count > 0 || IsDown(MouseButton.Right) || IsDown(MouseButton.Middle);
 
     public static bool IsPublish() => true;
 
@@ -93,6 +94,8 @@ public static partial class orvUIUtility
     public static bool IsExpVer() => false;
 
     public static bool IsInternational() => true;
+
+    private static bool IsDown(MouseButton button) => Mouse.StateOf(button) is { IsHeld: true } or { WasPressed: true };
 
     private static Color Rgb(uint rgb) => new Color32((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb, byte.MaxValue);
 }

@@ -43,6 +43,7 @@ public sealed partial class UIPrefabLayerService : Singleton<UIPrefabLayerServic
 
         root.SurvivesSceneChange = true;
         root.Name = "UIRoot";
+        root.GetOrAddComponent<UIAutomationAgent>();
         if (FindMasks(root.Transform))
             return true;
         UnloadRoot();
