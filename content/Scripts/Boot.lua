@@ -7,6 +7,8 @@ require("Framework.NetworkService")
 require("Framework.AssetService")
 require("Framework.MVCService")
 require("Framework.MaintenanceService")
+require("Framework.BehaviourService")
+require("Framework.VexaBaseEventMgr")
 
 local Screens = require("Framework.Screens")
 local Session = require("Game.Session")

@@ -1,3 +1,4 @@
+using Orv.Core.Languages;
 using System.Globalization;
 using Orv.Core.Languages;
 using Vexa;

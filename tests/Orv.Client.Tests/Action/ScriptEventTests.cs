@@ -11,23 +11,24 @@ public sealed class ScriptEventTests : TimelineTest
     {
         _scripts = new(Host);
         _scripts.Start(
-            """
-            function InitFramework(on)
-                if on then CS.Vexa.VexaLuaInteraction.AddLuaBaseEventType("Game.Early", false, false, true, 16) end
-            end
-            VexaBaseEventMgr = {
-                GetLuaBaseEvent = function(_, _, source) return { word = source and source.word } end,
-                SetFieldInfo = function(data, name, value) data[name] = value end,
-                ClearData = function(data) note("clear", data.word) return true end,
-                DurationEnter = function(data, action) note("enter", data.word, action.actionName) data.word = "used" end,
-                DurationProcess = function() note("process") end,
-                DurationLeave = function(data) note("leave", data.word) end,
-                GetAssociatedResources = function(data, paths) paths:Add("fx/" .. data.word, true) end,
-            }
-            """
+            ScriptHost.GameScript("Framework/VexaBaseEventMgr")
+                + """
+                function InitFramework(on)
+                    if on then VexaBaseEventMgr.Register("Game.Early", { TickProcess = note }) end
+                end
+                """
         );
         _scripts.Env.DoString(
-            "CS.Vexa.VexaLuaInteraction.AddLuaBaseEventType('Game.Say', true, false, true, 128 + 256 + 8)"
+            """
+            VexaBaseEventMgr.Register("Game.Say", {
+                DurationEnter = function(self, action)
+                    note("enter", self.word, action.actionName, self.used)
+                    self.word, self.used = "used", true
+                end,
+                DurationLeave = function(self) note("leave", self.word) end,
+                GetAssociatedResources = function(self, paths) paths:Add("fx/" .. self.word, true) end,
+            })
+            """
         );
     }
 
@@ -52,7 +53,7 @@ public sealed class ScriptEventTests : TimelineTest
         for (var play = 0; play < 2; play++)
         {
             StepTo(Start(prototype), 0.5f, 3);
-            Assert.Equal(["enter hi talk", "leave used", "clear used"], _scripts.TakeNotes());
+            Assert.Equal(["enter hi talk nil", "leave used"], _scripts.TakeNotes());
         }
         Assert.Equal(["fx/hi"], prototype.GetAssociatedResources().Keys);
     }

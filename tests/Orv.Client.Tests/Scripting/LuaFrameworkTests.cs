@@ -126,6 +126,25 @@ public sealed class LuaFrameworkTests : ScriptingTest
     }
 
     [Fact]
+    public void A_module_serves_as_a_component()
+    {
+        Scripts.Start(
+            ScriptHost.GameScript("Framework/BehaviourService")
+                + "package.loaded.Spinner = { OnUpdate = function(self) note(self.object.Name) end }"
+        );
+        var template = SceneObject.CreateTemplate("top");
+        template.AddComponent<LuaBehaviour>().LuaClass = "Spinner";
+
+        var top = EngineObject.Instantiate(template);
+        Host.Step(2);
+        EngineObject.DestroyImmediate(top);
+        Host.Step();
+
+        Assert.Equal(["top(Clone)", "top(Clone)"], Scripts.TakeNotes());
+        Assert.Empty(Host.Errors);
+    }
+
+    [Fact]
     public void A_behaviour_forwards_what_its_flags_select_and_always_its_destruction()
     {
         Scripts.Start(

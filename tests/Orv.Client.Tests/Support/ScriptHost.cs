@@ -25,6 +25,10 @@ public sealed class ScriptHost(HeadlessHost host) : IDisposable
     public LuaFramework Framework =>
         Service.LuaFramework ?? throw new InvalidOperationException("No scripts are bound.");
 
+    /// <summary>The source of one of the game's own modules.</summary>
+    public static string GameScript(string path) =>
+        File.ReadAllText(Path.Join(PackedHost.RepositoryRoot(), $"content/Scripts/{path}.lua"));
+
     /// <summary>Packages a boot script and other modules, and loads them.</summary>
     public void Load(string boot, params (string Name, string Code)[] modules)
     {
