@@ -129,7 +129,7 @@ public sealed class ActionLoaderTests : EventTest, IActionAssetLoadCallback
         Assert.False(target.ActiveSelf);
         Assert.Null(helper.PlayAction(0));
         helper.EndAction("hide");
-        Assert.Equal(0, _manager.actionSet.Count);
+        Assert.Empty(_manager.actionSet);
 
         Host.Step();
         Assert.Equal(
