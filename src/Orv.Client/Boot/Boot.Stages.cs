@@ -1,6 +1,5 @@
 using System.Globalization;
 using Orv.Core.Languages;
-using Orv.Core.Languages;
 using Vexa;
 using LumarisService = com.norvane.lumaris.LumarisService;
 
