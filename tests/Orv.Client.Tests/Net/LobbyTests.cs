@@ -347,4 +347,16 @@ public sealed class LobbyTests : NetworkTest
         Await(() => Server.Lobby.Sessions.Count == 0);
         Assert.Empty(_retries);
     }
+
+    [Fact]
+    public void A_teardown_closes_the_connection_without_starting_the_facade_again()
+    {
+        ConnectLobby();
+
+        PlatformService.DestroyInstance();
+        NetworkService.DestroyInstance();
+
+        Assert.False(PlatformService.IsValidate());
+        Await(() => Server.Lobby.Sessions.Count == 0);
+    }
 }

@@ -199,6 +199,19 @@ public sealed class LoginTests : IDisposable
         Assert.True(Account.IsBootFromCenter());
     }
 
+    [Fact]
+    public void An_account_service_that_outlives_the_facade_still_hears_its_logins()
+    {
+        _host.StartServer();
+        _ = Account;
+        PlatformService.DestroyInstance();
+
+        Account.Login(Platform.Guest);
+        AwaitEvent(PlatformLoginSuccess);
+
+        Assert.False(Account.IsSwitchToLoginPlatform);
+    }
+
     private static void Answer(int method, ZentriLoginRet answer)
     {
         answer.MethodNameId = method;

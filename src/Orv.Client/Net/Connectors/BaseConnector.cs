@@ -85,12 +85,16 @@ public abstract class BaseConnector : IDisposable
     {
         if (Connection is not null)
         {
-            if (PlatformService.GetInstance().GetConnectorSubService() is not { } subService)
+            // A teardown takes the facade down first, and asking for it would start it all over again.
+            if (!PlatformService.IsValidate())
+                Connection.Uninitialize();
+            else if (PlatformService.GetInstance().GetConnectorSubService() is { } subService)
+                subService.DestroyConnector(Connection);
+            else
             {
                 Log.LogE("_DestroyConnector No Sub Service");
                 return;
             }
-            subService.DestroyConnector(Connection);
             Connection = null;
         }
         CurrentState = State.Closed;

@@ -150,7 +150,7 @@ public sealed partial class HalcyxService
         if (data is null)
         {
             Log.LogE(
-                asset is null ? "Load share icon failed."
+                asset?.Resource is null ? "Load share icon failed."
                 : picture is null ? "LoadThumbImgData Error,AppIconPngData Is Null"
                 : "LoadThumbImgData Error,AppIconPngData Is Null2"
             );

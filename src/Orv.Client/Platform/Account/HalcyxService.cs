@@ -72,15 +72,9 @@ public sealed partial class HalcyxService : Singleton<HalcyxService>
         set => AppInfo.MaxMessageBufferSize = value;
     }
 
-    [AllowNull]
-    internal ILoginSubService LoginSubService
-    {
-        get =>
-            field ??=
-                Facade.GetLoginSubService()
-                ?? throw new InvalidOperationException("Every region has a login sub-service.");
-        set;
-    }
+    // Not kept: this service may outlive a restart, which replaces the facade's sub-services.
+    internal ILoginSubService LoginSubService =>
+        Facade.GetLoginSubService() ?? throw new InvalidOperationException("Every region has a login sub-service.");
 
     private static PlatformService Facade => PlatformService.GetInstance();
 

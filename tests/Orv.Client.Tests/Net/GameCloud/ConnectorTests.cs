@@ -182,6 +182,19 @@ public sealed class ConnectorTests : NetworkTest
         }
     }
 
+    [Fact]
+    public void A_platform_connector_that_cannot_start_leaves_nothing_in_the_library()
+    {
+        var param = ParamFor(At.LobbyPort);
+        (param.EnableEncrypt, param.Enc) = (true, PlatformEncryptMethod.Tea);
+        var nextId = HalcyxObjectManager.Instance.NextId() + 1;
+
+        Assert.False(Network.InitLobbyServerConnect(param));
+
+        Assert.Equal(nextId + 1, HalcyxObjectManager.Instance.NextId());
+        Assert.False(NimbraLibrary.nimbra_connector_clear_observer(nextId));
+    }
+
     private IConnector Create(ConnectorInitInfo settings, bool autoReconnect = false)
     {
         var connector = INimbra.Instance.CreateConnector(
