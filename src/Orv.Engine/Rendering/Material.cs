@@ -128,6 +128,8 @@ public sealed class Material : EngineObject
         QueueOverride = source.QueueOverride;
     }
 
+    internal override EngineObject CopyAsset() => new Material(this);
+
     private PropertyBlock Holder(ShaderProperty property) =>
         Values.Contains(property) ? Values : Shader.Definition.Defaults;
 

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Orv.Engine.Assets;
+using Orv.Engine.Rendering;
 
 namespace Orv.Engine.Tests.Assets;
 
@@ -9,6 +10,21 @@ public sealed class AssetTests : IDisposable
     private readonly TextAsset _notes = new("notes"u8.ToArray());
 
     public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void Copies_of_meshes_materials_and_textures_have_their_contents()
+    {
+        var (mesh, texture) = (Primitives.Cube(), Texture2D.Solid(Color.Red));
+        var material = new Material(BuiltInShaders.Get(BuiltInShaders.Overlay)) { Name = "Paint", Color = Color.Blue };
+
+        var (paint, picture) = (EngineObject.Instantiate(material), EngineObject.Instantiate(texture));
+        material.Color = Color.Green;
+        texture.SetPixel(0, 0, Color.Green);
+
+        Assert.Equal(mesh.Positions, EngineObject.Instantiate(mesh).Positions);
+        Assert.Equal(("Paint(Clone)", Color.Blue), (paint.Name, paint.Color));
+        Assert.Equal(new Color32(255, 0, 0), picture.GetPixel(0, 0));
+    }
 
     [Theory]
     [InlineData(false)]

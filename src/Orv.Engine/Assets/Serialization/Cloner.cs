@@ -16,6 +16,9 @@ internal sealed class Cloner
     public static T Clone<T>(T original)
         where T : EngineObject
     {
+        if (original.CopyAsset() is T asset)
+            return asset;
+
         var cloner = new Cloner();
         if ((original as SceneObject ?? (original as Component)?.SceneObject) is { } root)
             cloner.CopyTree(root);

@@ -196,6 +196,8 @@ public sealed class Mesh : GraphicsResource
         }
     }
 
+    internal override EngineObject CopyAsset() => Copy();
+
     private static void AddWeighted(List<Vector3> channel, Vector3[] deltas, float weight)
     {
         if (weight == 0)

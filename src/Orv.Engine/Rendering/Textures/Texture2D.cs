@@ -141,6 +141,13 @@ public sealed class Texture2D : Texture
         Apply();
     }
 
+    internal override EngineObject CopyAsset()
+    {
+        var copy = new Texture2D(Width, Height, Format, HasMipmaps) { Name = Name, Filter = Filter, Wrap = Wrap };
+        RawData.CopyTo(copy.RawData);
+        return copy;
+    }
+
     private void Adopt(DecodedImage image)
     {
         SetSize(image.Width, image.Height);

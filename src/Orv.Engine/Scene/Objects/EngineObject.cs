@@ -63,6 +63,9 @@ public abstract class EngineObject
     /// <summary>The object's last call. It still counts as alive during it.</summary>
     protected virtual void OnDestroyed() { }
 
+    /// <summary>The copy of an asset that is more than its serialized fields; null for any other object.</summary>
+    internal virtual EngineObject? CopyAsset() => null;
+
     internal bool TryMarkForDestruction() => !Interlocked.Exchange(ref _markedForDestruction, true);
 
     internal void DestroyNow()
