@@ -61,6 +61,22 @@ public class DrawingControlTests : ControlTest
     }
 
     [Fact]
+    public void A_merged_sprite_vanishes_and_returns_with_its_alpha()
+    {
+        var merged = Child().AddComponent<UIMultipleSprite>();
+        RalvoTools.AddSprite(merged.SceneObject, Atlas("leaf"), "leaf");
+        Host.Step(2);
+
+        merged.alpha = 0f;
+        Host.Step();
+        Assert.Empty(merged.panel!.drawCalls);
+
+        merged.alpha = 1f;
+        Host.Step();
+        Assert.Single(merged.panel.drawCalls);
+    }
+
+    [Fact]
     public void Widgets_turn_grey_with_their_panel_and_get_their_colours_back()
     {
         var box = Box();

@@ -5,11 +5,13 @@ public abstract class MergedSprites : UIWidget
 {
     protected bool mNeedUpdateGeometry;
 
-    /// <summary>Refills for the sprites' sake only, never for a change of its own.</summary>
+    private bool _wasVisible;
+
+    /// <summary>Refills for the sprites' sake and to appear or vanish, never for another change of its own.</summary>
     public override bool UpdateGeometry(int frame)
     {
-        mChanged = TakeSpriteChanges() || mNeedUpdateGeometry;
-        mNeedUpdateGeometry = false;
+        mChanged = TakeSpriteChanges() || mNeedUpdateGeometry || _wasVisible != isVisible;
+        (mNeedUpdateGeometry, _wasVisible) = (false, isVisible);
         return base.UpdateGeometry(frame);
     }
 
