@@ -10,6 +10,7 @@ public sealed class TemplateImporter : IImporter
     public EngineObject Import(SourceFile source)
     {
         var root = new TreeBuilder(source).Build(source.ReadYaml());
+        LabelLayoutImporter.CollectKeys(root, source.AssetPath);
         return source.File.EndsWith(SceneSuffix, StringComparison.Ordinal) ? new SceneAsset { Contents = root } : root;
     }
 

@@ -143,7 +143,12 @@ public sealed class Texture2D : Texture
 
     internal override EngineObject CopyAsset()
     {
-        var copy = new Texture2D(Width, Height, Format, HasMipmaps) { Name = Name, Filter = Filter, Wrap = Wrap };
+        var copy = new Texture2D(Width, Height, Format, HasMipmaps)
+        {
+            Name = Name,
+            Filter = Filter,
+            Wrap = Wrap,
+        };
         RawData.CopyTo(copy.RawData);
         return copy;
     }
