@@ -35,14 +35,17 @@ public sealed class DrawingEventTests : EventTest
     }
 
     [Fact]
-    public void An_event_without_length_leaves_the_end_value()
+    public void An_event_without_length_enters_with_the_start_value_and_leaves_the_end_value()
     {
         var (renderer, fade) = (Drawn(new()), RedToBlue);
         fade.length = 0;
 
-        Fire([renderer.SceneObject], fade);
+        var action = Play([renderer.SceneObject], fade);
 
-        Assert.Equal(new(0, 0, 1, 1), renderer.Material!.Color);
+        fade.Enter(action, action.tracks[0]);
+        Assert.Equal(new(1, 0, 0, 1), renderer.Material!.Color);
+        action.ForceUpdate(0.001f);
+        Assert.Equal(new(0, 0, 1, 1), renderer.Material.Color);
     }
 
     [Fact]

@@ -193,6 +193,46 @@ public sealed class MotionEventTests : EventTest
         Assert.False(state.Enabled);
     }
 
+    [Fact]
+    public void A_clip_and_a_shake_of_no_length_divide_by_nothing()
+    {
+        var player = Dancer();
+        Fire([player.SceneObject], new PlayAnimation { clipName = "Run" });
+        Assert.Equal((0, 0), (player["Run"]!.Speed, player["Run"]!.Time));
+
+        var shake = new CameraShakeDurationNew
+        {
+            targetId = 0,
+            shakeRange = Vector3.One,
+            shakeStartRate = 2,
+            shakeEndRate = 4,
+        };
+        var action = Play([player.SceneObject], shake);
+        shake.Enter(action, action.tracks[0]);
+        shake.Process(action, action.tracks[0], 0);
+        Assert.Equal(Vector3.Zero, player.Transform.Position);
+        shake.Process(action, action.tracks[0], 0);
+        Assert.NotEqual(Vector3.Zero, player.Transform.Position);
+    }
+
+    [Fact]
+    public void A_models_own_clip_follows_the_actions_speed_and_its_root_stays_pinned()
+    {
+        var player = Dancer();
+        (player.Clip, player.PlayAutomatically) = (player.GetClip("Run"), true);
+        var root = At(0, 1, 0, parent: player.SceneObject).Transform;
+        player.SceneObject.AddComponent<RootMotionHelper>().rootTransform = root;
+        var action = new Vexa.Action();
+        action.AddTempObject(Vexa.Action.PlaySpeedAffectedType.ePSAT_Anim, player.SceneObject);
+        Host.Step();
+
+        action.PlaySpeed = 3;
+        root.LocalPosition = Vector3.One;
+        Host.Step();
+
+        Assert.Equal((3, Vector3.Up), (player["Run"]!.Speed, root.LocalPosition));
+    }
+
     [Theory]
     [InlineData("Run", 0f)]
     [InlineData("Idle", 0.25f)]

@@ -1,3 +1,4 @@
+using Orv.Engine.Desktop;
 using Orv.Engine.Input;
 using Orv.Engine.Physics;
 
@@ -36,6 +37,22 @@ public sealed class ArTests : IDisposable
         var picture = driver.capTexture;
         driver.StopAR();
         Assert.Equal((false, 0), (picture?.IsPlaying ?? false, _camera.Transform.ChildCount));
+    }
+
+    [Fact]
+    public void The_device_cameras_picture_is_drawn_upright()
+    {
+        using var screen = new OffscreenScreen(64, 64);
+        _host.Resources.AddShader(_host.Resources.GetResource("Shaders/Camera/Capture").Content as Shader);
+        Color32[] picture = [Color.Red, Color.Red, Color.Blue, Color.Blue];
+        DeviceCamera.Feed(2, 2, picture);
+        _camera.SceneObject.AddComponent<ArDriver>().StartupAR(withoutAR: true);
+
+        DeviceCamera.Feed(2, 2, picture);
+        _host.Step();
+
+        var (bottom, top) = (screen.PixelAt(32, 16), screen.PixelAt(32, 48));
+        Assert.True(bottom.r > 200 && bottom.b < 50 && top.b > 200 && top.r < 50, $"{bottom} below {top}");
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Orv.Client.Render;
 using Orv.Client.UI.Toolkit;
 using Orv.Engine.Input;
 using Orv.Engine.Physics;
@@ -49,6 +50,69 @@ public sealed class CameraComponentTests : InputTest
         Assert.True(move.PlayCameraMove(1, isFadeIn: true));
         Host.Step();
         Assert.Equal((false, false, true), (move.CanPlay(0, true), move.CanPlay(0, false), move.CanPlay(1, false)));
+    }
+
+    [Fact]
+    public void A_curve_move_lasts_until_both_of_its_paths_end()
+    {
+        var (move, path, sight) = (Add<CameraCurveMove>(), Add<BezierCurvePath>(), Add<BezierCurvePath>());
+        path.Nodes = [new(), new() { Position = new(4, 0, 0) }];
+        sight.Nodes = [new() { Position = new(0, 0, 9) }, new() { Position = new(9, 0, 0) }];
+        sight.SpeedCurve = Curve.Linear(0, 0, 2, 1);
+        (move.TargetCamera, move.Tracks) = (Add<Camera>(), [new() { FadeIn = path, LookAtIn = sight }]);
+
+        move.PlayCameraMove(0, isFadeIn: true);
+        Host.Step(30);
+        Assert.Equal((true, new Vector3(4, 0, 0)), (move.IsPlaying(), move.TargetCamera.Transform.Position));
+        Host.Step(11);
+        Assert.False(move.IsPlaying());
+        Near.Equal(Vector3.Right, move.TargetCamera.Transform.Forward);
+    }
+
+    [Fact]
+    public void Limits_keep_nodes_in_their_boxes_except_a_camera_at_its_start()
+    {
+        var (camera, nodes) = (Add<CameraPositionLimit>(), Add<NodePositionLimit>());
+        (camera.Target, camera.StartPos, camera.MaxPos) = (Node(), new(9, 0, 0), Vector3.One);
+        nodes.SceneObject.AddComponent<BoxCollider>().Size = new(4, 4, 4);
+        nodes.Targets = [Node(new(-7, 1, 7))];
+        Host.Step(2);
+        Assert.Equal((new(9, 0, 0), new Vector3(-2, 1, 2)), (camera.Target.Position, nodes.Targets[0]!.Position));
+
+        Then(() => camera.Target.Position = new(8, -1, 0.5f));
+        Assert.Equal(new(1, 0, 0.5f), camera.Target.Position);
+    }
+
+    [Fact]
+    public void A_gyro_object_swings_to_a_point_and_a_drag_goes_on_from_there()
+    {
+        var (gyro, calls) = (Add<GyroController>(), 0);
+        gyro.IsUseGyro = false;
+
+        gyro.FocusToTargetPos(Vector3.Right, () => calls++);
+        Host.Step(20);
+        Assert.Equal(0, calls);
+        Host.Step(40);
+
+        Assert.Equal(1, calls);
+        Near.Equal(Vector3.Right, gyro.Transform.Forward, 0.01f);
+    }
+
+    [Theory]
+    [InlineData(false, 1f)]
+    [InlineData(true, 0.95f)]
+    public void The_parallax_intro_zooms_to_the_rest_scale_unless_a_drag_stops_it(bool drags, float scale)
+    {
+        var control = Parallax();
+        control.FadeInCurve = Curve.Linear(0, 0, 1, 1);
+
+        control.PlayFadeInAnimation();
+        Host.Step(10);
+        if (drags)
+            control.SetTargetNodeDelta(Vector3.Right);
+        Host.Step(20);
+
+        Assert.Equal(scale, control.CurScale, 0.001);
     }
 
     [Fact]

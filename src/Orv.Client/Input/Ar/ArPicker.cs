@@ -121,7 +121,7 @@ public sealed partial class ArPicker : Behaviour, IScheduleHandler
     protected override void OnStart() => _mCamera = GetComponentInChildren<Camera>();
 
     private static void Turn(Transform root, float degrees) =>
-        root.LocalRotation *= Quaternion.AngleAxis(degrees, Vector3.Up);
+        root.LocalRotation = Quaternion.AngleAxis(degrees, Vector3.Up) * root.LocalRotation;
 
     private void PlayDefaultAnimation()
     {

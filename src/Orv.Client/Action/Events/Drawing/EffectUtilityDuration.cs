@@ -4,6 +4,7 @@ using Orv.Engine.Animation;
 namespace Vexa;
 
 /// <summary>Stretches an effect, such as a beam, between two characters, and hides it while either is hidden.</summary>
+[EventCategory("Faelorn/Skill")]
 public sealed class EffectUtilityDuration : DurationEvent
 {
     private const float ShortestStretch = 0.1f;

@@ -1,6 +1,7 @@
 namespace Vexa;
 
 /// <summary>Drives the two parameters of the dissolve shader on one object. The last values stay.</summary>
+[EventCategory("Faelorn/Cutscene")]
 public sealed class SetDissolveDuration : DurationEvent
 {
     public const string ShaderName = "Faelorn/scene_blend_lightmap_rongjie";

@@ -10,6 +10,7 @@ public enum ShaderPropertyType
 }
 
 /// <summary>Takes a shader property from one value to another, on a character's adapters or else on an object's materials.</summary>
+[EventCategory("ChangeSpeed")]
 public sealed class SetShaderPropertyDuration : DurationEvent
 {
     /// <summary>Colours are stored with channels from 0 to this.</summary>

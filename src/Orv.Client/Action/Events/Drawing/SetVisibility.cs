@@ -3,6 +3,7 @@ using Orv.Engine.Animation;
 namespace Vexa;
 
 /// <summary>Shows or hides the meshes of an object and its descendants, for good. The objects stay active.</summary>
+[EventCategory("Utility")]
 public sealed class SetVisibility : TickEvent
 {
     public bool enabled = true;

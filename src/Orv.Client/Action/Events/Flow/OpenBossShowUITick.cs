@@ -3,6 +3,7 @@ using Orv.Client;
 namespace Vexa;
 
 /// <summary>Asks the game to open the screen that presents a boss.</summary>
+[EventCategory("Faelorn/Skill")]
 public sealed class OpenBossShowUITick : TickEvent
 {
     public override void CopyData(BaseEvent src) { }

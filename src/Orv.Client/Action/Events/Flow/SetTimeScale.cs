@@ -1,6 +1,7 @@
 namespace Vexa;
 
 /// <summary>Changes the whole game's time scale, with optional ramps, and restores the one that it found.</summary>
+[EventCategory("Faelorn/Skill")]
 public sealed class SetTimeScale : DurationEvent
 {
     private const float ShortestRamp = 0.00001f;

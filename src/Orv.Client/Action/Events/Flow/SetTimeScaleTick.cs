@@ -1,6 +1,7 @@
 namespace Vexa;
 
 /// <summary>Sets the whole game's time scale, for good.</summary>
+[EventCategory("Faelorn/Skill")]
 public sealed class SetTimeScaleTick : TickEvent
 {
     public float timeScale;

@@ -8,7 +8,7 @@ public sealed class GetCutSceneControlCameraPos : TickEvent
     private const string PositionKey = "CamTargetPos";
     private const string RotationKey = "CamTargetQuad";
 
-    [ObjectTemplate(dynamicObject: true)]
+    [ObjectTemplate]
     public int targetId = -1;
 
     private SceneObject? _marker;

@@ -5,7 +5,7 @@ namespace Vexa;
 /// <summary>Binds the player's figure, which the scripts know, to a slot that exists already.</summary>
 public sealed class GetCutSceneControlPlayerTick : TickEvent
 {
-    [ObjectTemplate(dynamicObject: true)]
+    [ObjectTemplate]
     public int targetId = -1;
     public bool recoverAtStop;
 

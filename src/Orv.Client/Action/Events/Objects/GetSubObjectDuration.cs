@@ -1,9 +1,10 @@
 namespace Vexa;
 
 /// <summary>Binds a part of an object to a slot for its span: the one of a given name, or the first child.</summary>
+[EventCategory("Utility")]
 public sealed class GetSubObjectDuration : DurationEvent
 {
-    [ObjectTemplate(dynamicObject: true)]
+    [ObjectTemplate]
     public int targetId = -1;
 
     [ObjectTemplate]

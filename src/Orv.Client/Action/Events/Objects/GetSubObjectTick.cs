@@ -3,7 +3,7 @@ namespace Vexa;
 /// <summary>Binds a part of an object to a slot: the first of a given name, or the last child.</summary>
 public sealed class GetSubObjectTick : TickEvent
 {
-    [ObjectTemplate(dynamicObject: true)]
+    [ObjectTemplate]
     public int targetId = -1;
 
     [ObjectTemplate]

@@ -1,6 +1,7 @@
 namespace Vexa;
 
 /// <summary>Activates or deactivates an object, for good.</summary>
+[EventCategory("Utility")]
 public sealed class SetActive : TickEvent
 {
     public bool enabled = true;

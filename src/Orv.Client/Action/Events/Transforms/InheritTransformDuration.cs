@@ -1,6 +1,7 @@
 namespace Vexa;
 
 /// <summary>Makes one object follow another, without becoming its child.</summary>
+[EventCategory("Faelorn")]
 public sealed class InheritTransformDuration : DurationEvent
 {
     [ObjectTemplate]

@@ -4,6 +4,7 @@ namespace Vexa;
 /// A key of an object's position, rotation and scale. It is given along the line between two objects, or else in the
 /// space of a third, or else in that of the object's parent.
 /// </summary>
+[EventCategory("Movement")]
 public sealed class ModifyTransform : TickEvent
 {
     /// <summary>Flattens the vector between two objects before it becomes a direction, for every event.</summary>
