@@ -134,6 +134,25 @@ public sealed class AudioTests : IDisposable
     }
 
     [Fact]
+    public void Without_its_start_banks_the_engine_stays_down_until_it_is_started_with_them()
+    {
+        AudioService.DestroyInstance();
+        EngineObject.DestroyImmediate(SceneObject.Find("Wwise Audio System"));
+        var next = AudioService.GetInstance();
+
+        next.InitEngine([_banks]);
+
+        Assert.Equal(0u, next.PostEvent(Ding));
+        Assert.Collection(
+            _host.LogErrors,
+            error => Assert.StartsWith("AudioService.InitEngine : Failed load Init.bnk with result - ", error),
+            error => Assert.Equal("AudioService.PostEvent : initialize not completed - " + Ding, error)
+        );
+        next.InitEngine([Path.Combine(Application.StreamingAssetsPath, "PkgBase/Audio/Android/")]);
+        Assert.NotEqual(0u, next.PostEvent(Ding));
+    }
+
+    [Fact]
     public void A_language_overrides_the_banks_of_the_events_that_it_names()
     {
         var data = new AudioConfigDataInternational

@@ -1,4 +1,5 @@
 using Orv.Engine.Particles;
+using Orv.Engine.Physics;
 
 namespace Orv.Client.Tests.UI;
 
@@ -229,6 +230,43 @@ public sealed class ParticleTests : WidgetTest
         Assert.Equal(slots, copies.Length);
         Assert.DoesNotContain(copies, copy => copy.IsAlive());
         Assert.True(shared.IsAlive());
+    }
+
+    [Theory]
+    [InlineData(typeof(UIMeshMaterialAdapter), typeof(MeshRenderer))]
+    [InlineData(typeof(UILineRenderMaterialAdapter), typeof(LineRenderer))]
+    [InlineData(typeof(UINcEffectMaterialAdapter), typeof(MeshRenderer))]
+    public void An_adapter_sorts_and_clips_what_is_drawn_but_not_the_shared_material(Type kind, Type rendererKind)
+    {
+        var shared = new Material(ResourceService.FindShader("Particles/Additive"));
+        var (holder, area) = (RalvoTools.AddChild(Panel.SceneObject), new Vector4(1f, 2f, 3f, 4f));
+        var renderer = (Renderer)holder.AddComponent(rendererKind);
+        renderer.SharedMaterial = shared;
+        if (kind == typeof(UINcEffectMaterialAdapter))
+            holder.AddComponent<UvScrollEffect>();
+        var adapter = (UIMaterialAdapter)holder.AddComponent(kind);
+
+        adapter.SetRenderQueue(3007);
+        adapter.SetClipArea(area);
+
+        var drawn = renderer.SharedMaterial!;
+        Assert.Equal((3007, area), (drawn.RenderQueue, drawn.GetVector("_Area")));
+        Assert.NotSame(shared.Shader, drawn.Shader);
+        Assert.NotEqual(3007, shared.RenderQueue);
+    }
+
+    [Fact]
+    public void A_click_on_an_audio_component_is_heard()
+    {
+        StartSound();
+        var button = Box(Color.Red, 100, depth: 0).SceneObject;
+        button.AddComponent<BoxCollider>().Size = new Vector3(100f, 100f, 1f);
+        button.AddComponent<AudioComponent>().EventName = Ding;
+        Assert.False(IsSounding());
+
+        Click(0f, 0f);
+
+        Assert.True(IsSounding());
     }
 
     [Fact]

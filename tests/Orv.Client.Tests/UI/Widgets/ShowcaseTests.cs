@@ -190,7 +190,7 @@ public sealed class ShowcaseTests : WidgetTest
     }
 
     [Fact]
-    public void A_silhouette_is_black_and_still_and_carries_nothing()
+    public void A_silhouette_is_black_and_still_and_carries_nothing_until_it_is_revealed()
     {
         StartDrawing();
         Box(Color.Green with { r = 0.1f }, 900, depth: 0);
@@ -203,6 +203,10 @@ public sealed class ShowcaseTests : WidgetTest
             ["Body"],
             _show.HeroAsset.Render!.Where(renderer => renderer.Enabled).Select(renderer => renderer.Name)
         );
+
+        _show.ShowModel(Param("A"));
+
+        Assert.All(_show.HeroAsset.Render!, renderer => Assert.True(renderer.Enabled, renderer.Name));
     }
 
     [Theory]

@@ -5,6 +5,8 @@ namespace Orv.Client.UI.Widgets;
 /// <summary>Gives a newly shown hero its tint or silhouette, its shell, and its outline, shadow or reflection.</summary>
 public sealed class ModelShowRenderComponent(UIModelShowWidget parent) : ModelShowComponentBase(parent)
 {
+    private readonly List<Renderer> _concealed = [];
+
     public override void OnEvent(ModelShowEvent evt, object? args)
     {
         if (evt == ModelShowEvent.MSE_OnLoaded)
@@ -16,6 +18,7 @@ public sealed class ModelShowRenderComponent(UIModelShowWidget parent) : ModelSh
         if (Param is not { } show || Model?.GetComponentInChildren<CharacterRenderAdapter>() is not { } adapter)
             return;
 
+        Reveal(adapter);
         adapter.SetColor(show.isBlack ? Color.Black : show.color);
         if (show.isBlack)
             ShowBodyOnly(adapter);
@@ -29,12 +32,25 @@ public sealed class ModelShowRenderComponent(UIModelShowWidget parent) : ModelSh
     }
 
     /// <summary>The body's meshes are the model's direct children; whatever hangs on its bones would give the hero away.</summary>
-    private static void ShowBodyOnly(CharacterRenderAdapter adapter)
+    private void ShowBodyOnly(CharacterRenderAdapter adapter)
     {
         foreach (var renderer in adapter.GetComponentsInChildren<Renderer>())
         {
-            if (renderer.Transform.Parent != adapter.Transform)
-                renderer.Enabled = false;
+            if (!renderer.Enabled || renderer.Transform.Parent == adapter.Transform)
+                continue;
+            renderer.Enabled = false;
+            _concealed.Add(renderer);
         }
+    }
+
+    /// <summary>For a silhouette that is shown again as itself. A model that has left the stage was restored by its pool.</summary>
+    private void Reveal(CharacterRenderAdapter adapter)
+    {
+        foreach (var renderer in _concealed)
+        {
+            if (renderer.IsAlive() && renderer.Transform.IsChildOf(adapter.Transform))
+                renderer.Enabled = true;
+        }
+        _concealed.Clear();
     }
 }
