@@ -49,6 +49,19 @@ public sealed class SessionTests : ActivityTest
     }
 
     [Fact]
+    public void An_early_request_on_the_last_session_s_broker_does_not_stall_the_chain()
+    {
+        StartSession();
+        Sdk.Logout();
+        Offer(FrameBundle, Scripts(("frame", "com.norvane.lumaris.HostInterface.CallBroker(1, '{}', 9000)")));
+        Offer(WelcomeBundle, Scripts(("welcome", "print('welcome ran')")));
+
+        LogIn();
+
+        Await(() => Logged.Contains("welcome ran"));
+    }
+
+    [Fact]
     public void A_tampered_bundle_is_tried_three_times_never_runs_and_is_reloaded_on_request()
     {
         var genuine = File.ReadAllBytes(Path.Join(Offered, WelcomeBundle));

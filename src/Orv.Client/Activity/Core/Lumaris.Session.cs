@@ -112,6 +112,9 @@ public sealed partial class Lumaris
             return;
         var broker = BrokerSocket ??= Home.AddComponent<BrokerSocket>();
         (broker.AlternateIp1, broker.AlternateIp2) = (config.brokerAlternateIp1, config.brokerAlternateIp2);
+        // A request of the frame's scripts may have begun to reopen the last session's connection, and a socket that
+        // is connecting would ignore the call and its callback.
+        Disconnect(broker);
         broker.Connect(config.brokerHost, config.brokerPort, OnBrokerConnected);
     }
 
