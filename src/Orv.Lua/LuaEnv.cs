@@ -64,6 +64,12 @@ public partial class LuaEnv : IDisposable
     /// <summary>Guards every entry into every state. Re-entrant, so calls may nest, also across states.</summary>
     public static Lock luaEnvLock { get; } = new();
 
+    /// <summary>
+    /// For a guest state, whose delegates may be left on objects that outlive it. When set, a delegate hands its script's
+    /// error here in place of throwing it, and does nothing once the state is closed. Either way it returns the default.
+    /// </summary>
+    public Action<LuaException>? DelegateErrorHandler { get; init; }
+
     public LuaTable Global { get; }
 
     public ObjectTranslator Translator { get; }

@@ -38,6 +38,11 @@ internal static class DelegateCompiler
         var il = body.GetILGenerator();
         var scope = il.DeclareLocal(typeof(LuaScope));
         var result = invoke.ReturnType == typeof(void) ? null : il.DeclareLocal(invoke.ReturnType);
+        var done = il.DefineLabel();
+
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Call, Method(typeof(DelegateBridgeBase), "get_" + nameof(DelegateBridgeBase.IsInert)));
+        il.Emit(OpCodes.Brtrue, done);
 
         il.Emit(OpCodes.Ldarg_0);
         il.Emit(OpCodes.Ldc_I4, parameters.Length);
@@ -66,14 +71,31 @@ internal static class DelegateCompiler
             il.Emit(OpCodes.Stobj, output.ValueType());
         }
 
+        EmitErrorHandler(il, done);
         il.BeginFinallyBlock();
         il.Emit(OpCodes.Ldloca, scope);
         il.Emit(OpCodes.Call, Method(typeof(LuaScope), nameof(LuaScope.Dispose)));
         il.EndExceptionBlock();
+        il.MarkLabel(done);
         if (result is not null)
             il.Emit(OpCodes.Ldloc, result);
         il.Emit(OpCodes.Ret);
         return body;
+    }
+
+    private static void EmitErrorHandler(ILGenerator il, Label done)
+    {
+        var error = il.DeclareLocal(typeof(LuaException));
+        var unhandled = il.DefineLabel();
+        il.BeginCatchBlock(typeof(LuaException));
+        il.Emit(OpCodes.Stloc, error);
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Ldloc, error);
+        il.Emit(OpCodes.Call, Method(typeof(DelegateBridgeBase), nameof(DelegateBridgeBase.TryHandle)));
+        il.Emit(OpCodes.Brfalse, unhandled);
+        il.Emit(OpCodes.Leave, done);
+        il.MarkLabel(unhandled);
+        il.Emit(OpCodes.Rethrow);
     }
 
     private static void EmitPush(ILGenerator il, LocalBuilder scope, ParameterInfo parameter)

@@ -10,6 +10,8 @@ public abstract class DelegateBridgeBase : LuaBase
     private protected DelegateBridgeBase(int reference, LuaEnv env)
         : base(reference, env) { }
 
+    internal bool IsInert => Env is { IsDisposed: true, DelegateErrorHandler: not null };
+
     public virtual Delegate GetDelegateByType(Type type)
     {
         lock (LuaEnv.luaEnvLock)
@@ -22,5 +24,12 @@ public abstract class DelegateBridgeBase : LuaBase
                 _others[type] = bound = DelegateCompiler.Bind(type, this);
             return bound;
         }
+    }
+
+    internal bool TryHandle(LuaException error)
+    {
+        var handler = Env.DelegateErrorHandler;
+        handler?.Invoke(error);
+        return handler is not null;
     }
 }

@@ -59,6 +59,69 @@ public sealed class ScriptTests : ActivityTest
     }
 
     [Fact]
+    public void A_delegate_reports_its_error_and_does_nothing_once_its_session_has_ended()
+    {
+        StartSession();
+        Run(
+            """
+            local lumaris = com.norvane.lumaris
+            lumaris.Lumaris.Instance:SetPlaySoundDelegate(function(id) print(id) error('broken') end)
+            lumaris.Lumaris.Instance:SetGetCurrencyDelegate(function() return { gold = '5' } end)
+            """
+        );
+
+        Sdk.PlaySound("first");
+        Assert.Equal([951315, 951313, 951323], Codes);
+        Assert.Contains(Logged, line => line.Contains("broken") && line.Contains("stack traceback"));
+        Assert.Equal("5", Sdk.GetCurrency()["gold"]);
+
+        Sdk.Logout();
+        Logged.Clear();
+        Sdk.PlaySound("second");
+        Assert.Empty(Sdk.GetCurrency());
+        Assert.Empty(Logged);
+    }
+
+    [Fact]
+    public void A_failing_log_hook_is_reported_once()
+    {
+        StartSession();
+
+        Run("com.norvane.lumaris.Logger.HandleLog = function() error('broken') end print('line')");
+
+        Assert.Equal([951315, 951313, 951323], Codes);
+    }
+
+    [Fact]
+    public void The_game_s_scripts_serve_the_activities_through_their_hooks()
+    {
+        StartSession();
+        using var game = new ScriptHost(Host);
+        game.Start(
+            """
+            local sdk = CS.com.norvane.lumaris.Lumaris.Instance
+            sdk:SetGetAccountTokenDelegate(function() return { sPayToken = 'fresh' } end)
+            sdk:SetJumpDelegate(function(kind, content) note(kind .. content) end)
+            sdk:SetShowItemDelegate(function(go, id, count) note(go.Name .. id .. 'x' .. count) end)
+            sdk:SetCallGameWithObjectDelegate(function(kind, content, origin, go) return #go.Name end)
+            """
+        );
+
+        var result = Run(
+            """
+            local go = com.norvane.lumaris.Lumaris.Instance:GetGameObject()
+            host.RefreshUserDataTokens()
+            host.Jump('shop', '3')
+            host.ShowItem(go, 7, 2)
+            return host.GetUserData().sPayToken .. host.CallGameWithObject('a', 'b', 'c', go)
+            """
+        );
+
+        Assert.Equal("fresh17", result);
+        Assert.Equal(["shop3", "LumarisGameObject7x2"], game.TakeNotes());
+    }
+
+    [Fact]
     public void Results_come_back_by_call_id_in_their_own_forms()
     {
         StartSession();
@@ -94,7 +157,7 @@ public sealed class ScriptTests : ActivityTest
         Assert.Equal(
             "integer 42 [LuaSentry]: x",
             Run(
-                "return math.type(host.NowMilliseconds()) .. ' ' .. host.GetUserData().sRoleId .. ' ' .. select(2, LumarisUtil.CreateSentry('x')):ToString()"
+                "return math.type(host.NowMilliseconds()) .. ' ' .. host.GetUserData().sRoleId .. ' ' .. tostring(select(2, LumarisUtil.CreateSentry('x')))"
             )
         );
         Assert.Throws<InvalidCastException>(() => Sdk.CallLuaFunction("Common"));

@@ -27,7 +27,10 @@ internal sealed class LuaRuntime
         LumarisUtil = {}
 
         function LumarisUtil.CreateSentry(name)
-            return true, lumaris.LuaSentry(name)
+            local sentry = lumaris.LuaSentry(name)
+            -- The binding's own text form appends a hash.
+            debug.getmetatable(sentry).__tostring = sentry.ToString
+            return true, sentry
         end
 
         function LumarisUtil.ClearObjectCache(panelName)
@@ -36,7 +39,9 @@ internal sealed class LuaRuntime
         end
         """;
 
-    private readonly LuaEnv _env = new(standardSearchers: false);
+    private static bool _isReporting;
+
+    private readonly LuaEnv _env = new(standardSearchers: false) { DelegateErrorHandler = Report };
 
     public LuaRuntime()
     {
@@ -76,14 +81,30 @@ internal sealed class LuaRuntime
         }
         catch (LuaException error)
         {
-            SLogger.LogError(error.Message);
-            LuaStateManager.ReportLuaError(error.Message.Split(TracebackMark)[0]);
+            Report(error);
         }
         catch (Exception exception)
         {
             Logger.LogError(exception.Message);
         }
         return null;
+    }
+
+    private static void Report(LuaException error)
+    {
+        // The log's hook may be a script's, and fail in its turn.
+        if (_isReporting)
+            return;
+        _isReporting = true;
+        try
+        {
+            SLogger.LogError(error.Message);
+            LuaStateManager.ReportLuaError(error.Message.Split(TracebackMark)[0]);
+        }
+        finally
+        {
+            _isReporting = false;
+        }
     }
 
     private static ModuleSearch Search(string name)
