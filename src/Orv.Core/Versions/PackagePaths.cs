@@ -12,6 +12,6 @@ public static class PackagePaths
 
     public static string ExtensionVersionFile(int extId) => $"PkgExt_Version_{extId}.txt";
 
-    internal static string Extracted(string folder, string file) =>
+    public static string Extracted(string folder, string file) =>
         FileManager.CombinePaths(FileManager.GetIFSExtractPath(), folder, file);
 }

@@ -118,10 +118,13 @@ public sealed class DeveloperPanelTests
 
         host.Tap(Shown("VersionPanel", "/Ok"));
         Assert.Null(Shown("VersionPanel"));
-        Installation.Write(FileManager.GetCachePath("Resources/Config/ResourceVersion.txt"), [.. "0.9\0\0"u8]);
+        host.Install("PkgBase/Config/ResourceVersion.txt", host.ReadPackaged("PkgBase/Config/ResourceVersion.txt"));
         host.Tap(Shown("CheatTrigger", "/TopLeft"));
 
-        Assert.StartsWith("ResourceVersion.txt:\n0.9\n[", TextOf(Shown("VersionPanel", "/Content")));
+        Assert.Matches(
+            @"^ResourceVersion.txt:\n\[CodeVersion=[\d.]+\]\[ResourceVersion=.*\]\s+\[",
+            TextOf(Shown("VersionPanel", "/Content"))
+        );
         Assert.Empty(events.Ids);
     }
 

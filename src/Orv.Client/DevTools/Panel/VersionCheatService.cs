@@ -45,8 +45,10 @@ public sealed class VersionCheatService : Singleton<VersionCheatService>
 
     private static string ReadResourceVersion()
     {
-        var path = $"{FileManager.GetCachePath()}/Resources/Config/{ResourceVersionFile}";
-        return File.Exists(path) ? Encoding.UTF8.GetString(File.ReadAllBytes(path)).TrimEnd('\0') : NoFile;
+        var path = PackagePaths.Extracted(PackagePaths.BaseFolder, PackagePaths.ResourceVersionFile);
+        return FileManager.IsFileExist(path) && FileManager.ReadFile(path) is { } scrambled
+            ? Encoding.UTF8.GetString(LengthScramble.Apply(scrambled)).TrimEnd('\0')
+            : NoFile;
     }
 
     private static string ReadAppVersion() =>
