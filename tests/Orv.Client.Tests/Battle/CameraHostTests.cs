@@ -32,6 +32,19 @@ public sealed class CameraHostTests : BattleTest
         Assert.Equal(90, Last<Quaternion>("PaddleDirQuad").EulerAngles.y, 0.5);
     }
 
+    [Fact]
+    public void An_orbiting_camera_turns_in_place_until_it_has_measured_its_distance()
+    {
+        var host = Rig(NormalCameraType.Rotate);
+        host.TargetSpeed = 0;
+        host.ChangeCameraTargetQuad(0, 90, immediate: false);
+
+        Host.Step();
+
+        Assert.InRange(_camera.EulerAngles.y, 1, 90);
+        Near.Equal(new(0, 0, -5), _camera.Position);
+    }
+
     [Theory]
     [InlineData(16, -3, -2.5f)]
     [InlineData(16, -9, -5)]

@@ -166,10 +166,9 @@ public sealed partial class NormalCameraBehaviorHost : BehaviorHost
         var after = Quaternion.RotateTowards(before, Info.CamTraceTargetQuad, maxDegrees);
         if (Info.CamerType == NormalCameraType.Rotate)
         {
-            if (CamToTargetDis == InvalidValue)
-                return position;
             after = Quaternion.Euler(after.EulerAngles.WithZ(0));
-            position = Orbit(position, before * Vector3.Back, after * Vector3.Back);
+            if (CamToTargetDis != InvalidValue)
+                position = Orbit(position, before * Vector3.Back, after * Vector3.Back);
         }
         ControlTf.Rotation = after;
         AdjustPaddleDirQuad();
