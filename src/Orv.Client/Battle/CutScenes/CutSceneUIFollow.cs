@@ -24,7 +24,7 @@ public sealed class CutSceneUIFollow : Behaviour
             !_followTrans.IsAlive()
             || !_hideGo.IsAlive()
             || Camera.Main is not { } camera
-            || UICamera.currentCamera is not { } uiCamera
+            || UICamera.CurrentOrMainCamera is not { } uiCamera
         )
             return;
         var visible = IsInView(_followTrans.Position);

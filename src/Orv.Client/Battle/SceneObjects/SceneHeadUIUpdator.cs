@@ -61,7 +61,7 @@ public sealed class SceneHeadUIUpdator : Behaviour
     /// <returns>False if the character is behind the camera.</returns>
     private bool TryPlaceOver(Transform character)
     {
-        if (Camera.Main is not { } camera || UICamera.currentCamera is not { } uiCamera)
+        if (Camera.Main is not { } camera || UICamera.CurrentOrMainCamera is not { } uiCamera)
             return true;
         var onScreen = camera.WorldToScreenPoint(character.Position + Offset + ConstOffset);
         if (onScreen.z >= 0)

@@ -41,7 +41,7 @@ public static partial class BattleUtility
             boxColliders is null
             || headPoints?.Length != boxColliders.Length
             || Camera.Main is not { } camera
-            || UICamera.currentCamera is not { } uiCamera
+            || UICamera.CurrentOrMainCamera is not { } uiCamera
         )
             return null;
 

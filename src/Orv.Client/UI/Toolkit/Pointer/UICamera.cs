@@ -72,6 +72,9 @@ public sealed partial class UICamera : Behaviour
 
     public static Camera? currentCamera => current?.cachedCamera;
 
+    /// <summary>For placing UI over the scene, which cannot wait for the first pointer event to name a camera.</summary>
+    internal static Camera? CurrentOrMainCamera => currentCamera ?? mainCamera;
+
     public static ControlScheme currentScheme { get; set; } = ControlScheme.Touch;
 
     /// <summary>The touch whose events are being delivered; null at any other time.</summary>
