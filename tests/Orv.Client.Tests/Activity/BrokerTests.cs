@@ -42,6 +42,40 @@ public sealed class BrokerTests : ActivityTest
     }
 
     [Fact]
+    public void The_back_off_doubles_and_starts_over_after_four_steps()
+    {
+        Misbehave = (_, _) => true;
+        Pass(30.5);
+        Pass(5.5);
+        var logins = 2;
+
+        foreach (var wait in (int[])[16, 32, 64, 8])
+        {
+            Await(() => Sent(1001).Length == logins);
+            Pass(wait - 0.5);
+            Assert.Equal(SocketState.Success, Socket.State);
+            Pass(wait + 0.5);
+            Assert.Equal(SocketState.Connecting, Socket.State);
+            logins++;
+        }
+    }
+
+    [Theory]
+    [InlineData(19, SocketState.Success)]
+    [InlineData(21, SocketState.Connecting)]
+    public void A_report_reopens_a_connection_that_has_been_silent_too_long(int seconds, SocketState state)
+    {
+        var reports = Sdk.AtmSocket!;
+        Result<bool>(done => reports.Connect(reports.Host, reports.Port, () => done(true)));
+        Pass(seconds);
+
+        Sdk.ReportError("late", 1);
+
+        Assert.Equal(state, reports.State);
+        Await(() => Sent(5000).Any(packet => packet["body"].AsPlain().Contains("[TEST]late|")));
+    }
+
+    [Fact]
     public void After_a_kick_only_a_request_reconnects_and_it_precedes_the_login()
     {
         Broker.KickOut();

@@ -59,6 +59,13 @@ public sealed class LoaderTests : ActivityTest
                 AssetManager.GetBinary(Offer("b.assetbundle", Scripts(("b", "x"))), done)
             )?["b.lua"]
         );
+        // Two silent samples, at 8 kHz.
+        var wave = Convert.FromHexString(
+            "524946462800000057415645666D74201000000001000100401F0000803E000002001000" + "646174610400000000000000"
+        );
+        Assert.NotNull(
+            Result<Orv.Engine.Audio.SoundClip?>(done => AssetManager.GetAudioClip(Offer("s.wav", wave), false, done))
+        );
         Assert.Empty(Reports);
 
         Assert.Null(Result<Texture2D?>(done => AssetManager.GetImage(broken, false, done)));

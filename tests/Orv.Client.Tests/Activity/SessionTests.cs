@@ -204,6 +204,25 @@ public sealed class SessionTests : ActivityTest
     }
 
     [Fact]
+    public void An_untrusted_server_is_asked_five_times_and_then_only_once()
+    {
+        Orv.Engine.Web.WebRequest.TrustedCertificateSha256 = new string('0', 64);
+        RemoteConfig? config = null;
+
+        for (var fetch = 1; fetch <= 2; fetch++)
+        {
+            config = null;
+            AssetManager.LoadRemoteConfig([], result => config = result);
+            Host.StepUntil(() => config is not null);
+        }
+
+        Assert.True(config?.IsError);
+        Assert.Equal(4, Logged.Count(line => line.Contains("重连次数")));
+        Assert.Equal([951309, 951324, 951309, 951324], Codes);
+        Assert.Empty(Downloads);
+    }
+
+    [Fact]
     public void Debug_mode_logs_no_token()
     {
         Server.Activities.Amend = rule => rule["isDebug"] = 1;

@@ -105,6 +105,37 @@ public sealed class VideoTests : ActivityTest
     }
 
     [Fact]
+    public void A_clip_read_through_the_game_s_functions_moves_to_another_element()
+    {
+        using var source = new MemoryStream(Clip.Value);
+        LumarisVideoPlayer.SetFileDelegate(
+            (url, _) => url == "own:clip" ? 1 : 0,
+            (_, buffer, size) =>
+            {
+                var chunk = new byte[size];
+                var count = source.Read(chunk);
+                System.Runtime.InteropServices.Marshal.Copy(chunk, 0, buffer, count);
+                return count;
+            },
+            (_, offset, whence) => source.Seek(offset, (SeekOrigin)whence),
+            _ => 0
+        );
+        var (first, second) = (NewImage(), NewImage());
+        var own = first.BaseMaterial;
+        var player = Listen(LumarisVideoPlayer.CreateInstance(first.SceneObject, null));
+
+        Assert.False(player.Play("own:other", true, true));
+        Assert.True(player.Play("own:clip", true, true));
+        Await(() => first.Texture is not null);
+        player.SetVideoGameObject(second.SceneObject);
+
+        Assert.Equal((own, null), (first.BaseMaterial, first.Texture));
+        first.Enabled = false;
+        Host.Step();
+        AssertShows(Color.Red, 0, 100);
+    }
+
+    [Fact]
     public void Scripts_hear_events_as_messages_or_through_one_listener()
     {
         StartSession();
