@@ -60,6 +60,9 @@ public sealed class HostCallTests : LuaTest
         "zelua.setmetatable(T.Sample, { __index = function() return 'mine' end }) return T.Sample().Count",
         "mine"
     )]
+    [InlineData("zelua.setclass(T, 'Sample', { Limit = 8 }) return T.Sample.Limit, typeof(T.Sample).Name", "8 Sample")]
+    [InlineData("zelua.load_assembly('System.Web.HttpUtility') return CS.System.Web.HttpUtility.UrlDecode('%41')", "A")]
+    [InlineData("local start = perf.now() return perf.now() >= start, perf.hostmemory() > 0", "true true")]
     [InlineData("return coroutine.wrap(function() return T.Sample(2).Count end)()", "2")]
     public void Scripts_use_host_members(string chunk, string expected) => Assert.Equal(expected, Run(chunk));
 
@@ -80,6 +83,14 @@ public sealed class HostCallTests : LuaTest
     [InlineData("return int64.new(1) // 0", "divide by zero")]
     [InlineData("tostring = nil print(1)", "can not get tostring in print:")]
     public void Misuse_is_a_Lua_error(string chunk, string expected) => Assert.Contains(expected, ErrorOf(chunk));
+
+    [Fact]
+    public void An_alias_shows_objects_as_another_type()
+    {
+        Env.Alias(typeof(Sample), typeof(SampleBase).FullName!);
+
+        Assert.Equal("nil base", Run("local s = T.Sample(2) return s.Count, s.Label"));
+    }
 
     [Fact]
     public void A_million_calls_leave_nothing_behind()

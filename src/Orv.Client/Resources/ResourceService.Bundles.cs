@@ -68,6 +68,9 @@ public sealed partial class ResourceService
 
     public void IterateBundleCache(BundleCacheIteratorDelegate? iterator) => _bundleManager.IterateCache(iterator);
 
+    internal void ImmediateUnload(BundlePackInfo pack, bool unloadAllLoadedObjects) =>
+        _bundleManager.ImmediateUnload(pack, unloadAllLoadedObjects);
+
     private BundlePackInfo? BundleOf(string? resource) => GetPackInfo(resource) as BundlePackInfo;
 
     private BundleRequest LoadAll(IEnumerable<BundlePackInfo> packs, bool reload)

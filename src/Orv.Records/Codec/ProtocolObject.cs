@@ -1,8 +1,14 @@
+using System.Runtime.CompilerServices;
+
 namespace Orv.Records.Codec;
 
 /// <summary>The base of every packet record. Records are pooled by class.</summary>
 public abstract class ProtocolObject : IWpkRecord
 {
+    internal ProtocolObject? NextUnused { get; set; }
+
+    internal bool IsUnused { get; set; }
+
     public abstract int GetClassID();
 
     public virtual ErrorType construct() => WPK_NO_ERROR;
@@ -18,15 +24,19 @@ public abstract class ProtocolObject : IWpkRecord
 
     public virtual void OnRelease() { }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Release()
     {
         OnRelease();
         ProtocolObjectPool.Release(this);
     }
 
+    // Inlined, the helpers know the sealed class: their casts are cheap and their calls direct.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private protected static T Take<T>(int classId)
         where T : ProtocolObject => (T)ProtocolObjectPool.Get(classId);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private protected static void TakeAll<T>(T[] members, int classId)
         where T : ProtocolObject
     {
@@ -35,6 +45,7 @@ public abstract class ProtocolObject : IWpkRecord
     }
 
     // A released record holds nothing until it is issued again, whatever its fields' types say.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private protected static void GiveBack<T>(ref T member)
         where T : ProtocolObject?
     {
@@ -42,6 +53,7 @@ public abstract class ProtocolObject : IWpkRecord
         member = null!;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private protected static void GiveBackAll<T>(T[] members)
         where T : ProtocolObject
     {

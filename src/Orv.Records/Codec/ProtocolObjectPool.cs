@@ -6,7 +6,9 @@ public sealed partial class ProtocolObjectPool(int classId, Type classType, Func
     [ThreadStatic]
     private static ProtocolObjectPool?[]? poolList;
 
-    private readonly Stack<ProtocolObject> unusedObjs = new(4);
+    // A stack that is linked through the records themselves.
+    private ProtocolObject? unusedObjs;
+    private int unusedCount;
 
     public int ClassID => classId;
 
@@ -38,26 +40,47 @@ public sealed partial class ProtocolObjectPool(int classId, Type classType, Func
     /// <summary>The record of that class that was released last, or a new one.</summary>
     public static ProtocolObject Get(int classId) => Of(classId).Take();
 
-    public static void Release(ProtocolObject record) => Of(record.GetClassID()).unusedObjs.Push(record);
+    /// <summary>A record that is given back twice is kept once.</summary>
+    public static void Release(ProtocolObject record)
+    {
+        if (record.IsUnused)
+            return;
+        var pool = Of(record.GetClassID());
+        (record.NextUnused, record.IsUnused) = (pool.unusedObjs, true);
+        pool.unusedObjs = record;
+        pool.unusedCount++;
+    }
 
     /// <summary>Drops free records until no pool holds more than the given number.</summary>
     public static void Clear(int nReserve = 0)
     {
         foreach (var pool in Pools)
         {
-            while (pool?.unusedObjs.Count > Math.Max(0, nReserve))
-                pool.unusedObjs.Pop();
+            while (pool?.unusedCount > Math.Max(0, nReserve))
+                pool.Pop();
         }
     }
 
     private static partial ProtocolObjectPool[] CreatePools();
 
-    private static ProtocolObjectPool Of(int classId) =>
-        GetPool(classId) ?? throw new ArgumentException($"No record class has the id {classId}.", nameof(classId));
+    private static ProtocolObjectPool Of(int classId) => GetPool(classId) ?? throw NoSuchClass(classId);
+
+    private static ArgumentException NoSuchClass(int classId) =>
+        new($"No record class has the id {classId}.", nameof(classId));
+
+    private ProtocolObject? Pop()
+    {
+        if (unusedObjs is not { } record)
+            return null;
+        unusedObjs = record.NextUnused;
+        unusedCount--;
+        (record.NextUnused, record.IsUnused) = (null, false);
+        return record;
+    }
 
     private ProtocolObject Take()
     {
-        if (!unusedObjs.TryPop(out var record))
+        if (Pop() is not { } record)
             return create();
         record.OnUse();
         return record;

@@ -26,6 +26,23 @@ public sealed class AssetServiceTests : ResourceTest
         Assert.Equal((LifeType.GameState, "Main"), (crate.BaseData.Life, crate.BaseData.StateName));
     }
 
+    [Theory]
+    [InlineData(SystemSetting.DeviceLevel.Highend, false, "Fx/Hit_lod01")]
+    [InlineData(SystemSetting.DeviceLevel.Highend, true, "Fx/Hit_lod2")]
+    [InlineData(SystemSetting.DeviceLevel.Lowend, false, "Fx/Hit_lod2")]
+    [InlineData(SystemSetting.DeviceLevel.VeryPoor, false, "Fx/Hit_lod2")]
+    public void An_effect_comes_in_the_nearest_detail_that_the_device_allows(
+        SystemSetting.DeviceLevel level,
+        bool savesEnergy,
+        string loaded
+    )
+    {
+        SystemSetting.IsForceDeviceLevel = true;
+        (SystemSetting.ForceDeviceLevel, SystemSetting.IsLowEnergyMode) = (level, savesEnergy);
+
+        Assert.Equal(loaded, Assets.LoadUIParticleAsset("Fx/Hit_lod0", LifeType.Immediate)?.Resource?.Path);
+    }
+
     [Fact]
     public void A_failed_load_keeps_nothing()
     {

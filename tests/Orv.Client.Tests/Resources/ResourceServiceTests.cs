@@ -103,6 +103,27 @@ public sealed class ResourceServiceTests : ResourceTest
     }
 
     [Fact]
+    public void A_detached_resource_releases_the_use_that_it_holds_and_no_other()
+    {
+        Resources.GetResource("International/a/b/P0/Thing").Deserialize(content: null, unloadBundleAll: false);
+        Resources.GetResource("Short/Thing").Deserialize(content: null, unloadBundleAll: false);
+        Assert.Empty(Bundles);
+
+        Resources.GetResource("Heroes/H0");
+        Resources.UnloadResource(Resources.GetResource("Heroes/H1"), immediately: false);
+        Resources.GetResource("Heroes/H1").Deserialize(content: null, unloadBundleAll: false);
+        Assert.Equal(1, Bundles["Heroes"]);
+    }
+
+    [Fact]
+    public void Scripts_can_require_built_in_and_streamed_modules()
+    {
+        using var env = new LuaEnv();
+
+        Assert.Equal(["built in", "streamed"], env.DoString("return require 'Lib.Inner', (require 'Lib.Outer')"));
+    }
+
+    [Fact]
     public void A_configuration_cut_anywhere_is_refused()
     {
         var whole = Host.ReadPackaged(ConfigFile);

@@ -35,6 +35,8 @@ public abstract class ResourceTest : IDisposable
             """
         ),
         ("Scripts/Boot.lua", Script),
+        ("BuiltIn/Lib/Inner.lua.txt", "return 'built in'"),
+        ("Streamed/Lib/Outer.lua", "return 'streamed'"),
         ("BuiltIn/Logo.template.yaml", ""),
         ("Assets/Config/Note.txt", "plain"),
         ("Assets/UI/Icon.svg", Picture(4)),

@@ -78,6 +78,30 @@ public sealed class StateLoadTests : ResourceTest
         Assert.False(Load(Loader.LoadingScene));
     }
 
+    [Theory]
+    [InlineData(Loader.LoadingCutScene, 1f, "screen true 12, screen false 12")]
+    [InlineData(Loader.LoadingCustom, 0.5f, "shown true, progress 0.0, progress 1.0, progress 1.0, shown false")]
+    public void A_screen_may_linger_after_the_load(int screen, float seconds, string notes)
+    {
+        StartScripts();
+        Lua.DoString(
+            """
+            function AssetService.OnLoadingShow(show) note("shown", tostring(show)) end
+            function AssetService.OnLoadingProgress(progress) note("progress", progress) end
+            function AssetService.OnLoadingDelayHide() return 0.5 end
+            """
+        );
+        Need(filter => filter.AddResidentLoad(AssetType.Instantiate, "P0/Thing"));
+
+        Load(screen);
+        Host.StepUntil(() => _completions > 0);
+        Host.Step(frames: (int)(seconds / Host.FrameSeconds) - 3);
+        Assert.DoesNotContain("false", Notes[^1]);
+        Host.Step(frames: 6);
+
+        Assert.Equal(notes, string.Join(", ", Notes));
+    }
+
     [Fact]
     public void The_clean_up_outlasts_a_bundle_that_was_loading_when_it_began()
     {

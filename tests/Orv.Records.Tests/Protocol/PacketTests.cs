@@ -72,6 +72,19 @@ public sealed class PacketTests
     }
 
     [Fact]
+    public void A_pool_issues_the_latest_record_first_and_each_only_once()
+    {
+        ProtocolObjectPool.Clear();
+        var (oldest, older, latest) = (CSDT_POINT3D.New(), CSDT_POINT3D.New(), CSDT_POINT3D.New());
+        Array.ForEach([oldest, older, older, latest], point => point.Release());
+
+        ProtocolObjectPool.Clear(nReserve: 2);
+
+        Assert.Equal([older, oldest], new[] { CSDT_POINT3D.New(), CSDT_POINT3D.New() });
+        Assert.DoesNotContain(CSDT_POINT3D.New(), new[] { oldest, older, latest });
+    }
+
+    [Fact]
     public void A_recycled_notice_is_blank_and_costs_no_allocation()
     {
         var path = Enumerable.Repeat(new RecordValue { ["wSpeedRate"] = 1000 }, 10).ToList();

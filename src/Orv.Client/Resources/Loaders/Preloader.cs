@@ -39,11 +39,12 @@ public sealed class Preloader : Behaviour
             return;
         }
 
-        (_progressCallback, _shaderFilename, _shaderCount) = (progressCallback, null, 0);
+        var shaders = new Stack<string>(ListShaders());
+        (_progressCallback, _shaderFilename, _shaderCount) = (progressCallback, null, shaders.Count);
         LuaService.GetInstance().Load();
         StartRoutine(PreloadCoroutine(blockCompletedCallback));
-        _shaderFilename = new Stack<string>(ListShaders());
-        _shaderCount = _shaderFilename.Count;
+        // Only now, so that the routine's first step cannot complete the preload inside this call.
+        _shaderFilename = shaders;
     }
 
     private IEnumerable<string> ListShaders()

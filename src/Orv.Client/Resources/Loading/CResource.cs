@@ -198,12 +198,12 @@ public sealed class CResource
     /// <summary>Detaches the content from its bundle, which is unloaded at once if nobody else uses it.</summary>
     public void Deserialize(EngineObject? content, bool unloadBundleAll)
     {
-        var wasDetached = Serialized;
+        // Releasing a use that it no longer holds would take away someone else's. Short-lived bundles count none.
+        var releases = !UsingCache || (!Serialized && UsedPack?.Life == EBundleLife.Immediate);
         Serialized = UsingCache = true;
         Content = content ?? Content;
-        // A second release would take away someone else's use.
-        if (!wasDetached)
-            ResourceService.GetInstance().ImmediateUnload(OriginPath, unloadBundleAll);
+        if (releases && UsedPack is { } pack)
+            ResourceService.GetInstance().ImmediateUnload(pack, unloadBundleAll);
     }
 
     /// <summary>The kind of content that the extension promises, if any.</summary>
