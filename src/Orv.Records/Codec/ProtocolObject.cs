@@ -5,8 +5,6 @@ namespace Orv.Records.Codec;
 /// <summary>The base of every packet record. Records are pooled by class.</summary>
 public abstract class ProtocolObject : IWpkRecord
 {
-    internal ProtocolObject? NextUnused { get; set; }
-
     internal bool IsUnused { get; set; }
 
     public abstract int GetClassID();
@@ -34,7 +32,7 @@ public abstract class ProtocolObject : IWpkRecord
     // Inlined, the helpers know the sealed class: their casts are cheap and their calls direct.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private protected static T Take<T>(int classId)
-        where T : ProtocolObject => (T)ProtocolObjectPool.Get(classId);
+        where T : ProtocolObject => ProtocolObjectPool.Get<T>(classId);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private protected static void TakeAll<T>(T[] members, int classId)

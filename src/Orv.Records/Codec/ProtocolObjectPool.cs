@@ -1,14 +1,13 @@
+using System.Runtime.CompilerServices;
+
 namespace Orv.Records.Codec;
 
-/// <summary>The free records of one packet class. Each thread has its own pools, so that a server can use them too.</summary>
+/// <summary>The free records of one packet class. For the main thread only: servers read the schemas instead.</summary>
 public sealed partial class ProtocolObjectPool(int classId, Type classType, Func<ProtocolObject> create)
 {
-    [ThreadStatic]
     private static ProtocolObjectPool?[]? poolList;
 
-    // A stack that is linked through the records themselves.
-    private ProtocolObject? unusedObjs;
-    private int unusedCount;
+    private readonly Stack<Slot> unusedObjs = new(4);
 
     public int ClassID => classId;
 
@@ -18,7 +17,7 @@ public sealed partial class ProtocolObjectPool(int classId, Type classType, Func
 
     private static ProtocolObjectPool?[] Pools => poolList ?? Init();
 
-    /// <summary>Builds this thread's table unless it exists. An id without a class holds no pool.</summary>
+    /// <summary>Builds the table unless it exists. An id without a class holds no pool.</summary>
     public static ProtocolObjectPool?[] Init()
     {
         if (poolList is null)
@@ -38,17 +37,16 @@ public sealed partial class ProtocolObjectPool(int classId, Type classType, Func
     public static ProtocolObjectPool? GetPool(int index) => Pools[index];
 
     /// <summary>The record of that class that was released last, or a new one.</summary>
-    public static ProtocolObject Get(int classId) => Of(classId).Take();
+    public static ProtocolObject Get(int classId) => Get<ProtocolObject>(classId);
 
     /// <summary>A record that is given back twice is kept once.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void Release(ProtocolObject record)
     {
         if (record.IsUnused)
             return;
-        var pool = Of(record.GetClassID());
-        (record.NextUnused, record.IsUnused) = (pool.unusedObjs, true);
-        pool.unusedObjs = record;
-        pool.unusedCount++;
+        record.IsUnused = true;
+        Of(record.GetClassID()).unusedObjs.Push(new Slot(record));
     }
 
     /// <summary>Drops free records until no pool holds more than the given number.</summary>
@@ -56,9 +54,20 @@ public sealed partial class ProtocolObjectPool(int classId, Type classType, Func
     {
         foreach (var pool in Pools)
         {
-            while (pool?.unusedCount > Math.Max(0, nReserve))
+            while (pool?.unusedObjs.Count > Math.Max(0, nReserve))
                 pool.Pop();
         }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static T Get<T>(int classId)
+        where T : ProtocolObject
+    {
+        var pool = Of(classId);
+        if (pool.Pop() is not T record)
+            return (T)pool.Create();
+        record.OnUse();
+        return record;
     }
 
     private static partial ProtocolObjectPool[] CreatePools();
@@ -70,19 +79,14 @@ public sealed partial class ProtocolObjectPool(int classId, Type classType, Func
 
     private ProtocolObject? Pop()
     {
-        if (unusedObjs is not { } record)
+        if (!unusedObjs.TryPop(out var slot))
             return null;
-        unusedObjs = record.NextUnused;
-        unusedCount--;
-        (record.NextUnused, record.IsUnused) = (null, false);
-        return record;
+        slot.Record.IsUnused = false;
+        return slot.Record;
     }
 
-    private ProtocolObject Take()
-    {
-        if (Pop() is not { } record)
-            return create();
-        record.OnUse();
-        return record;
-    }
+    private ProtocolObject Create() => create();
+
+    /// <summary>An array of structs is written without the type check that an array of a base class needs.</summary>
+    private readonly record struct Slot(ProtocolObject Record);
 }
