@@ -44,6 +44,37 @@ public sealed class WindowTests
         Assert.DoesNotContain(game.Lines, line => line.StartsWith("error"));
     }
 
+    [Fact]
+    public void A_mouse_drag_works_the_joystick_and_the_camera_and_pinches_with_control()
+    {
+        using var folder = new TempFolder();
+        PackShowcase(folder);
+        using var display = new VirtualDisplay(ShowcaseProgram.Width, ShowcaseProgram.Height);
+        using var game = new GameProcess(
+            typeof(ShowcaseProgram).Assembly.Location,
+            display,
+            folder.Path,
+            ShowcaseProgram.GesturesOption
+        );
+        game.WaitForLine("gestures ready");
+        display.WaitForPicture(picture => picture[160, 60] == Orange);
+
+        display.MoveMouse(200, 180);
+        display.HoldButton(true);
+        game.WaitForLine("down 0");
+        display.MoveMouse(400, 180);
+        game.WaitForLine("knob 80,0");
+        display.HoldButton(false);
+        game.WaitForLine("up 0");
+        Assert.Contains(game.Lines, line => line.EndsWith("turned True"));
+
+        display.HoldKey("ctrl");
+        display.HoldButton(true);
+        game.WaitForLine("down 1");
+        display.MoveMouse(500, 180);
+        game.WaitForLine("pinch 1");
+    }
+
     /// <summary>The white pixels in a stretch of the caption.</summary>
     private static int Ink(Screenshot picture, int left, int width) =>
         picture.Count(left, 250, width, 50, pixel => pixel.r > 200);

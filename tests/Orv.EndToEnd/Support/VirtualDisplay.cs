@@ -42,6 +42,12 @@ public sealed class VirtualDisplay : IDisposable
     public void Drag(int fromX, int fromY, int toX, int toY) =>
         Xdotool("mousemove", $"{fromX}", $"{fromY}", "mousedown", "1", "mousemove", $"{toX}", $"{toY}", "mouseup", "1");
 
+    public void MoveMouse(int x, int y) => Xdotool("mousemove", $"{x}", $"{y}");
+
+    public void HoldButton(bool held) => Xdotool(held ? "mousedown" : "mouseup", "1");
+
+    public void HoldKey(string key) => Xdotool("windowfocus", "--sync", Window, "keydown", key);
+
     public void Type(string text) => Xdotool("windowfocus", "--sync", Window, "type", "--", text);
 
     /// <param name="key">An X key name, such as "Escape" or "ctrl+v".</param>
