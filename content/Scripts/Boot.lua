@@ -9,6 +9,7 @@ require("Framework.MVCService")
 require("Framework.MaintenanceService")
 require("Framework.BehaviourService")
 require("Framework.VexaBaseEventMgr")
+require("Framework.Entity")
 
 local Screens = require("Framework.Screens")
 local Session = require("Game.Session")

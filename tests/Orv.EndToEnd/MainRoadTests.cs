@@ -1,5 +1,4 @@
 using System.Net;
-using System.Text.Json;
 using Orv.DevServer;
 using Orv.Native.Updates;
 using Orv.Packer;
@@ -7,46 +6,24 @@ using Orv.Packer;
 namespace Orv.EndToEnd;
 
 /// <summary>The real player, from an empty data folder to the hall.</summary>
-public sealed class MainRoadTests : IDisposable
+public sealed class MainRoadTests : PlayerTest
 {
-    /// <summary>What a sound start writes to the log as errors.</summary>
-    private static readonly string[] RoutineErrors =
-    [
-        "TryCleanCache",
-        "language list",
-        "language file",
-        "CurrentLanaguage",
-        "SystemLanguageStr",
-        "ApplicationQuit",
-    ];
-
-    private readonly TempFolder _data = new();
-    private readonly VirtualDisplay _display = new();
-
-    private string GameFolder => Path.Combine(_data.Path, "Orv");
-
-    public void Dispose()
-    {
-        _display.Dispose();
-        _data.Dispose();
-    }
-
     [Fact]
     public void A_first_start_leads_to_the_hall_and_a_second_one_extracts_nothing()
     {
-        using (var game = GameProcess.Player(_display, _data))
+        using (var game = GameProcess.Player(Display, Data))
         {
             game.WaitForLine("screen login");
             WaitForGold(540, 505).SavePng("login");
-            _display.Click(640, 528);
+            Display.Click(640, 528);
 
             game.WaitForLine("screen servers");
             WaitForGold(680, 570).SavePng("servers");
-            _display.Press("Escape");
+            Display.Press("Escape");
             game.WaitForLine("screen login");
             WalkFromLoginToHall(game);
 
-            var hall = _display.WaitForPicture(picture => picture.Count(1100, 36, 130, 26, IsGold) > 50);
+            var hall = Display.WaitForPicture(picture => picture.Count(1100, 36, 130, 26, IsGold) > 50);
             Assert.True(hall.Count(120, 36, 200, 26, pixel => pixel.b > 200) > 100, "The player's name shows.");
             hall.SavePng("hall");
             Quit(game);
@@ -59,15 +36,14 @@ public sealed class MainRoadTests : IDisposable
         Quit(second);
 
         Assert.Equal(extracted, ExtractedScripts());
-        Assert.DoesNotContain(LoggedErrors(), line => !RoutineErrors.Any(line.Contains));
     }
 
     [Fact]
     public void A_published_update_changes_a_script_that_runs_in_the_same_start()
     {
-        var deployment = new Deployment(Directory.CreateDirectory(Path.Combine(_data.Path, "deployment")).FullName);
+        var deployment = new Deployment(Directory.CreateDirectory(Path.Combine(Data.Path, "deployment")).FullName);
         Directory.CreateSymbolicLink(deployment.PackageFolder, GameProcess.PlayerPackage);
-        var content = _data.CopyIn(GameProcess.ContentSources);
+        var content = Data.CopyIn(GameProcess.ContentSources);
         File.AppendAllText(Path.Combine(content, "Scripts/Boot.lua"), "print('updated script')\n");
         using (new HeadlessHost())
             deployment.PublishUpdate(new CompiledContent(content), terms: new ReleaseTerms(IsForced: true));
@@ -88,7 +64,7 @@ public sealed class MainRoadTests : IDisposable
         {
             Bind = new IPAddress([127, 1, (byte)(Environment.ProcessId >> 8), (byte)Environment.ProcessId]),
             WellKnownPorts = true,
-            DataDirectory = Path.Combine(_data.Path, "server"),
+            DataDirectory = Path.Combine(Data.Path, "server"),
         };
         using var first = DevelopmentServer.Start(options);
         using var game = Play(first);
@@ -101,46 +77,24 @@ public sealed class MainRoadTests : IDisposable
         using var second = DevelopmentServer.Start(options);
         game.WaitForLine("connection restored");
 
-        _display.WaitForPicture(picture => !IsGold(picture[660, 460]));
-        _display.Click(640, 625);
+        Display.WaitForPicture(picture => !IsGold(picture[660, 460]));
+        Display.Click(1172, 137);
         WaitForGold(660, 460);
-        _display.Press("Return");
+        Display.Press("Return");
         game.WaitForLine("screen login");
         WalkFromLoginToHall(game);
+        Quit(game, expectedErrors: "");
+    }
+
+    [Fact]
+    public void A_click_behind_the_shrine_leads_the_hero_round_it()
+    {
+        using var game = PlayToHall();
+
+        Display.Click(760, 290);
+
+        Assert.Matches(@"arrived at \d, [3-7]$", game.WaitForLine("arrived"));
         Quit(game);
-    }
-
-    private static bool IsGold(Color32 pixel) => pixel is { r: > 210, g: > 150, b: < 175 };
-
-    private Screenshot WaitForGold(int x, int y) => _display.WaitForPicture(picture => IsGold(picture[x, y]));
-
-    /// <summary>Starts the player without the logos.</summary>
-    private GameProcess Play(DevelopmentServer? server = null)
-    {
-        var settings = new
-        {
-            Boot = new { FirstSplashSeconds = 0, SecondSplashSeconds = 0 },
-            Server = server?.Addresses ?? new(),
-        };
-        var file = _data.Write("settings.json", JsonSerializer.Serialize(settings, JsonSerializerOptions.Web));
-        return GameProcess.Player(_display, _data, "--settings", file);
-    }
-
-    private void WalkFromLoginToHall(GameProcess game)
-    {
-        _display.Press("Return");
-        game.WaitForLine("screen servers");
-        _display.Press("Return");
-        game.WaitForLine("screen hall");
-    }
-
-    private void Quit(GameProcess game)
-    {
-        _display.Press("Escape");
-        WaitForGold(660, 460);
-        _display.Press("Return");
-        Assert.Equal(0, game.WaitForExit());
-        Assert.DoesNotContain(game.Lines, line => line.StartsWith("error"));
     }
 
     private (string Name, DateTime Written)[] ExtractedScripts() =>
@@ -152,9 +106,4 @@ public sealed class MainRoadTests : IDisposable
                 .Select(file => (file, File.GetLastWriteTimeUtc(file))),
         ];
 
-    private IEnumerable<string> LoggedErrors() =>
-        Directory
-            .GetFiles(Path.Combine(GameFolder, "Log"), "*.log")
-            .SelectMany(File.ReadLines)
-            .Where(line => line.Contains("]E:"));
 }

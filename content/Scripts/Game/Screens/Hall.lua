@@ -1,6 +1,8 @@
 local Activities = require("Game.Activities")
 local Dialogs = require("Framework.Dialogs")
+local Menu = require("Game.Menu")
 local Session = require("Game.Session")
+local Terrace = require("Game.World.Terrace")
 local Text = require("Framework.Text")
 
 local api = CS.LuaInteraction
@@ -16,12 +18,13 @@ function Hall.Open(window)
         window:SetText("Clock/Time", os.date("%H:%M:%S", api.GetDateTimeService().CurrentServerSecUInt))
     end
 
+    local nameTag = window:Get("HeroName", "UIFollowTarget")
+    nameTag.target, nameTag.uiCamera = Terrace.Open(window).transform, CS.UICamera.mainCamera
+    window:SetText("HeroName/Label", Session.role.szName)
     window:SetText("Player/Name", Session.role.szName)
     window:SetText("Player/Detail", Text("Hall_Player", Session.role.iLevel, Session.server.name))
     window:OnClick("Logout", askToLogOut)
-    window:OnClick("Activity", function()
-        Activities.Open("welcome")
-    end)
+    Menu.Attach(window)
     window:Keep(Activities.Start(Session.role, Session.server))
     window:Keep(ScheduleService.EveryTick(showTime))
     showTime()

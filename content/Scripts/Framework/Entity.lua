@@ -1,0 +1,75 @@
+-- Something that moves in a scene. Its hosts compute and report; the handlers here, named as their messages, apply it.
+
+local api = CS.LuaInteraction
+local entities, lastId = {}, 0
+
+local Entity = {}
+Entity.__index = Entity
+
+SceneService = {}
+
+--- The frame's frequent messages, of all entities at once.
+function SceneService.TransLuaMessage(batch)
+    for i = 0, batch.Count - 1 do
+        local message = batch[i]
+        local content = message.Content
+        local entity = entities[content.EntityID]
+        if entity then
+            entity:Receive(message.Name, content)
+        end
+    end
+end
+
+function Entity.New(template, position)
+    local asset = assert(api.GetAssetService():LoadInstantiateAsset(template, CS.LifeType.Immediate, nil), template)
+    lastId = lastId + 1
+    local entity = setmetatable({ id = lastId, asset = asset, transform = asset.RootTf, hosts = {} }, Entity)
+    local function receive(name, message)
+        entity:Receive(name, message)
+    end
+    entity.sender = {
+        SendMessageToRegister = receive,
+        SendMessageToRegisterUsrData = receive,
+        PostMessageToRegister = receive,
+        NotifySlaveScript = receive,
+        NotifySlaveScriptUsrData = receive,
+    }
+    entity.clips = asset.RootGo:GetComponent("ClipPlayer")
+    entity.transform.Position = position
+    asset.RootGo:SetActive(true)
+    entities[entity.id] = entity
+    return entity
+end
+
+--- Makes a host of that class, which reports to this entity for as long as it lives.
+function Entity:AddHost(class, ...)
+    local host = class(self.sender, ...)
+    host:Initialize()
+    self.hosts[#self.hosts + 1] = host
+    return host
+end
+
+function Entity:Destroy()
+    for _, host in ipairs(self.hosts) do
+        host:UnInitialize()
+    end
+    entities[self.id] = nil
+    api.GetAssetService():Unload(self.asset)
+end
+
+function Entity:Receive(name, message)
+    local handler = self[name]
+    if handler then
+        handler(self, message)
+    end
+end
+
+function Entity:PosChange(message)
+    self.transform.Position = message.Pos
+end
+
+function Entity:RotChange(message)
+    self.transform.Rotation = message.Rot
+end
+
+return Entity
