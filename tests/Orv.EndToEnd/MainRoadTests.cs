@@ -91,7 +91,8 @@ public sealed class MainRoadTests : PlayerTest
     {
         using var game = PlayToHall();
 
-        Display.Click(760, 290);
+        WaitForGold(1150, 650);
+        Display.Click(800, 300);
 
         Assert.Matches(@"arrived at \d, [3-7]$", game.WaitForLine("arrived"));
         Quit(game);
@@ -105,5 +106,4 @@ public sealed class MainRoadTests : PlayerTest
                 .Order()
                 .Select(file => (file, File.GetLastWriteTimeUtc(file))),
         ];
-
 }
