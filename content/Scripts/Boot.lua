@@ -7,10 +7,12 @@ require("Framework.NetworkService")
 require("Framework.AssetService")
 require("Framework.MVCService")
 require("Framework.MaintenanceService")
+require("Framework.NewbieGuideService")
 require("Framework.BehaviourService")
 require("Framework.VexaBaseEventMgr")
 require("Framework.Entity")
 
+local Options = require("Game.Options")
 local Screens = require("Framework.Screens")
 local Session = require("Game.Session")
 
@@ -30,6 +32,7 @@ function InitLogic(starting)
 end
 
 function __Boot()
+    Options.Restore()
     Screens.Show(require("Game.Screens.Login"))
     CS.LuaInteraction.OnCloseLaunchScene()
 end

@@ -12,7 +12,10 @@ local function openActivity()
 end
 
 local ENTRIES = {
+    { number = 3, name = "Chat" },
     { number = 5, name = "Activity", open = openActivity },
+    { number = 6, name = "Guide" },
+    { number = 7, name = "Settings" },
 }
 table.sort(ENTRIES, function(a, b)
     return a.number < b.number

@@ -1,0 +1,82 @@
+local Dialogs = require("Framework.Dialogs")
+local Screens = require("Framework.Screens")
+local Text = require("Framework.Text")
+
+--- The cards, in the order in which the guide leads through them.
+local STEPS = { "Letter", "Lantern" }
+local NAME_LIMIT = 8
+
+local Guide = { name = "guide", template = "UIPrefab/Guide/Guide" }
+
+local function remind()
+    Dialogs.Toast(Text("Guide_Miss"))
+end
+
+local function runStep(window, number)
+    local card = STEPS[number]
+    for _, other in ipairs(STEPS) do
+        window:SetActive(other .. "/Hint", other == card)
+    end
+    if not card then
+        return
+    end
+    NewbieGuideService.PointAt(window:Object(card .. "/Button"), function()
+        runStep(window, number + 1)
+    end, remind)
+    print("guide step " .. number)
+end
+
+local function start(window)
+    for _, card in ipairs(STEPS) do
+        window:SetActive(card .. "/Button/News", true)
+    end
+    runStep(window, 1)
+end
+
+local function readLetter(window)
+    window:SetActive("Letter/Button/News", false)
+    window:SetText("Letter/Text", Text("Guide_LetterText"))
+    Dialogs.Toast(Text("Guide_LetterRead"))
+end
+
+--- Returns the id of the input window.
+local function askForName(window)
+    local function accept(_, text)
+        local name = text:match("^%s*(.-)%s*$")
+        if name == "" then
+            Dialogs.Toast(Text("Guide_NoName"))
+            return false
+        end
+        window:SetActive("Lantern/Button/News", false)
+        window:SetText("Lantern/Text", Text("Guide_Named", name))
+        print("lantern named " .. name)
+        return true
+    end
+    return CS.UICommonService.GetInstance():ShowTextInput(Text("Guide_NameTitle"), Text("Ok"), "", "", NAME_LIMIT, accept)
+end
+
+function Guide.Open(window)
+    local input = 0
+
+    function window.onBack()
+        Screens.Show(require("Game.Screens.Hall"))
+    end
+
+    window:OnClick("Back", window.onBack)
+    window:OnClick("Again", function()
+        start(window)
+    end)
+    window:OnClick("Letter/Button", function()
+        readLetter(window)
+    end)
+    window:OnClick("Lantern/Button", function()
+        input = askForName(window)
+    end)
+    window:Keep(function()
+        NewbieGuideService.Stop()
+        CS.UICommonService.GetInstance():CloseTextInput(input)
+    end)
+    start(window)
+end
+
+return Guide

@@ -1,0 +1,69 @@
+namespace Orv.EndToEnd;
+
+/// <summary>The settings, the guide and the chat, each opened from the hall.</summary>
+public sealed class MenuScreenTests : PlayerTest
+{
+    [Fact]
+    public void The_settings_download_a_pack_and_show_its_picture()
+    {
+        using var game = PlayToHall();
+        Open(game, "7", "settings");
+        WaitForGold(840, 371);
+
+        Display.Click(921, 371);
+
+        game.WaitForLine("pack downloaded");
+        WaitForGold(1110, 484).SavePng("settings");
+        Assert.Single(Directory.GetFiles(GameFolder, "StarChart.assetbundle", SearchOption.AllDirectories));
+        Leave(game);
+    }
+
+    [Fact]
+    public void The_guide_lets_only_the_framed_button_be_clicked()
+    {
+        using var game = PlayToHall();
+        Open(game, "6", "guide");
+        Display.WaitForPicture(picture => picture.Count(420, 455, 50, 50, IsRed) > 50).SavePng("guide");
+
+        // The Back button, whose click the mask answers with a toast.
+        Display.Click(190, 655);
+        Display.WaitForPicture(picture => picture.Count(560, 480, 160, 30, pixel => pixel.g > 150) > 50);
+        Display.Click(358, 488);
+
+        game.WaitForLine("guide step 2");
+        Display.WaitForPicture(picture => picture.Count(420, 455, 50, 50, IsRed) == 0);
+        Leave(game);
+    }
+
+    [Fact]
+    public void A_typed_line_comes_back_from_the_server_with_its_emoticon()
+    {
+        using var game = PlayToHall();
+        Open(game, "3", "chat");
+        WaitForGold(1000, 655);
+
+        Display.Type("{4} hello");
+        Display.Press("Return");
+
+        game.WaitForLine("chat line: {4} hello");
+        Display.WaitForPicture(picture => picture.Count(295, 255, 36, 40, IsRed) > 100).SavePng("chat");
+        Display.Click(560, 232);
+        game.WaitForLine("link opened");
+        Leave(game);
+    }
+
+    private static bool IsRed(Color32 pixel) => pixel.r > 140 && pixel.r > pixel.g * 2;
+
+    private void Open(GameProcess game, string key, string screen)
+    {
+        Display.Press(key);
+        game.WaitForLine($"screen {screen}");
+    }
+
+    private void Leave(GameProcess game)
+    {
+        Display.Press("Escape");
+        game.WaitForLine("screen hall");
+        Quit(game);
+    }
+}
