@@ -40,7 +40,8 @@ public sealed class DesktopHost : IDisposable
             _input.FollowTextEntry();
             FollowSleepSetting();
             _window.Present();
-            Thread.Sleep(pacer.UntilNextFrame(Application.TargetFrameRate));
+            if (!FrameLoop.IsHurried)
+                Thread.Sleep(pacer.UntilNextFrame(Application.TargetFrameRate));
         }
         Application.NotifyQuit();
     }

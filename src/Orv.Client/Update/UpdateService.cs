@@ -64,6 +64,7 @@ public sealed partial class UpdateService : Singleton<UpdateService>, IScheduleH
             current.Stop();
             _flows.RemoveAt(0);
             _flows.FirstOrDefault()?.Start(_launchUI, _updateUI);
+            FrameLoop.IsHurried = true;
         }
     }
 

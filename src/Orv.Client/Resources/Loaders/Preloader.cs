@@ -70,6 +70,7 @@ public sealed class Preloader : Behaviour
             scriptsDone = scriptsDone || PreloadCoroutine_Lua();
             if (scriptsDone && PreloadCoroutine_Shader())
                 break;
+            FrameLoop.IsHurried |= scriptsDone;
             yield return null;
         }
 

@@ -38,8 +38,12 @@ public static class FrameLoop
     /// <summary>Runs an action on the main thread before the next frame's updates. Safe on any thread.</summary>
     public static void Post(Action action) => Posted.Enqueue(action);
 
+    /// <summary>Asks for the next frame at once. Loading that is spread over frames sets it; each frame clears it.</summary>
+    public static bool IsHurried { get; set; }
+
     public static void Step()
     {
+        IsHurried = false;
         Time.BeginFrame();
         Run(FramePhase.Input);
         RunPosted();
