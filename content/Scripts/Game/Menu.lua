@@ -13,6 +13,7 @@ end
 
 local ENTRIES = {
     { number = 3, name = "Chat" },
+    { number = 2, name = "Battle" },
     { number = 5, name = "Activity", open = openActivity },
     { number = 6, name = "Guide" },
     { number = 7, name = "Settings" },
