@@ -12,6 +12,7 @@ local function openActivity()
 end
 
 local ENTRIES = {
+    { number = 1, name = "Heroes" },
     { number = 3, name = "Chat" },
     { number = 2, name = "Battle" },
     { number = 5, name = "Activity", open = openActivity },
