@@ -13,8 +13,9 @@ end
 
 local ENTRIES = {
     { number = 1, name = "Heroes" },
-    { number = 3, name = "Chat" },
     { number = 2, name = "Battle" },
+    { number = 3, name = "Chat" },
+    { number = 4, name = "Games" },
     { number = 5, name = "Activity", open = openActivity },
     { number = 6, name = "Guide" },
     { number = 7, name = "Settings" },

@@ -1,0 +1,43 @@
+namespace Orv.EndToEnd;
+
+public sealed class GamesTests : PlayerTest
+{
+    private const int MostThrows = 20;
+
+    [Fact]
+    public void The_claw_scores_the_piece_walks_its_roll_and_the_missile_reveals_a_sign()
+    {
+        using var game = PlayToHall();
+        Display.Press("4");
+        game.WaitForLine("game claw");
+        WaitForGold(620, 535);
+
+        // The rope swings in real time, so a throw may miss.
+        Assert.Contains(
+            Enumerable.Range(1, MostThrows),
+            number => !PlayUntil($"claw throw {number}:").EndsWith("score 0")
+        );
+
+        Display.Press("Tab");
+        game.WaitForLine("game dice");
+        var roll = PlayUntil("dice rolled");
+        Assert.Contains(Enumerable.Range(1, 6), face => roll.EndsWith($"rolled {face}: tile {face + 1}"));
+
+        Display.Press("Tab");
+        game.WaitForLine("game stars");
+        PlayUntil("star sign Kite");
+        Display.WaitForPicture(picture => picture.Count(540, 240, 200, 240, IsStarLine) > 200);
+
+        Display.Press("Escape");
+        game.WaitForLine("screen hall");
+        Quit(game);
+
+        string PlayUntil(string line)
+        {
+            Display.Press("Return");
+            return game.WaitForLine(line);
+        }
+    }
+
+    private static bool IsStarLine(Color32 pixel) => pixel is { r: < 190, g: > 220, b: > 220 };
+}
