@@ -83,6 +83,7 @@ public sealed class MainRoadTests : PlayerTest
         Display.Press("Return");
         game.WaitForLine("screen login");
         WalkFromLoginToHall(game);
+        // A lost connection logs many errors, in an order of its own.
         Quit(game, expectedErrors: "");
     }
 
@@ -96,6 +97,29 @@ public sealed class MainRoadTests : PlayerTest
 
         Assert.Matches(@"arrived at \d, [3-7]$", game.WaitForLine("arrived"));
         Quit(game);
+    }
+
+    [Fact]
+    public void Two_players_on_one_server_see_each_other_walk()
+    {
+        using var server = DevelopmentServer.Start();
+        using var other = new MainRoadTests();
+        using var walker = other.PlayToHall(server);
+        using var watcher = PlayToHall(server);
+        walker.WaitForLine("a visitor appeared");
+        watcher.WaitForLine("a visitor appeared");
+        Assert.Equal(0, RedPixels(WaitForGold(1150, 650)));
+
+        other.WaitForGold(1150, 650);
+        other.Display.Click(950, 400);
+
+        walker.WaitForLine("arrived");
+        Display.WaitForPicture(picture => RedPixels(picture) > 30).SavePng("visitor");
+        Quit(watcher);
+
+        // The visitor's hat, at the right of the square.
+        static int RedPixels(Screenshot picture) =>
+            picture.Count(880, 230, 150, 130, pixel => pixel is { r: > 120, g: < 90 });
     }
 
     private (string Name, DateTime Written)[] ExtractedScripts() =>

@@ -49,10 +49,19 @@ function Entity:AddHost(class, ...)
     return host
 end
 
+--- Keeps the move command that a host now plays, and gives the one before it back to its pool.
+function Entity:Hold(command)
+    if self.command then
+        CS.MoveSyncData.RecycleMoveToEvent(self.command)
+    end
+    self.command = command
+end
+
 function Entity:Destroy()
     for _, host in ipairs(self.hosts) do
         host:UnInitialize()
     end
+    self:Hold(nil)
     entities[self.id] = nil
     api.GetAssetService():Unload(self.asset)
 end

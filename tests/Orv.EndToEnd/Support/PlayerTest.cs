@@ -45,9 +45,9 @@ public abstract class PlayerTest : IDisposable
         return GameProcess.Player(Display, Data, "--settings", file);
     }
 
-    protected GameProcess PlayToHall()
+    protected GameProcess PlayToHall(DevelopmentServer? server = null)
     {
-        var game = Play();
+        var game = Play(server);
         try
         {
             game.WaitForLine("screen login");

@@ -1,4 +1,5 @@
 -- The player's own character, the camera that follows it, and the wisp at its heels.
+-- Its owner sets onMove(command) and onRest(hero), which tell the server.
 
 local Entity = require("Framework.Entity")
 
@@ -53,16 +54,16 @@ function Hero:PaddleDirQuadChange(message)
 end
 
 function Hero:MoveEventStart(message)
-    local previous = self.command
-    self.command = message.MoveToEvent
-    self.movement:StartMove(self.command)
-    if previous then
-        CS.MoveSyncData.RecycleMoveToEvent(previous)
+    self.movement:StartMove(message.MoveToEvent)
+    self:Hold(message.MoveToEvent)
+    if message.SendServer then
+        self.onMove(message.MoveToEvent)
     end
 end
 
 function Hero:MoveEventStop()
     self.movement:StopMove(false)
+    self:onRest()
 end
 
 function Hero:LocalControlStateChange(message)

@@ -1,6 +1,7 @@
 -- The scene behind the hall's window, and the fingers on it: a tap walks, a drag turns the view, a pinch zooms.
 
 local Hero = require("Game.World.Hero")
+local Visitors = require("Game.World.Visitors")
 
 local api = CS.LuaInteraction
 local PhysicsWorld = CS.Orv.Engine.Physics.PhysicsWorld
@@ -67,7 +68,7 @@ function Terrace.Open(window)
     scenery.RootGo:SetActive(true)
     CS.DynamicShadow.EnableDynamicShow(scenery.RootGo, true)
 
-    local scene, camera = CS.SceneHostBase(), scenery.RootTf:Find("Camera")
+    local scene, camera = CS.SceneRemoteHost(), scenery.RootTf:Find("Camera")
     scene:vInitialize()
     local hero = Hero.New(ENTRANCE, camera)
     window:Keep(function()
@@ -77,6 +78,7 @@ function Terrace.Open(window)
         assets:Unload(scenery)
     end)
 
+    Visitors.Attach(window, scene, hero)
     listenToFingers(window, hero, camera.SceneObject:GetComponent("Camera"))
     return hero
 end
