@@ -188,7 +188,7 @@ public sealed class FormatTests : TimelineTest
         return [.. pool, .. records];
     }
 
-    private static byte[] SkillDocument()
+    internal static byte[] SkillDocument()
     {
         var weights = Node(
             ("name", "weights"),

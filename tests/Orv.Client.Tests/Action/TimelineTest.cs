@@ -27,7 +27,7 @@ public abstract class TimelineTest : IDisposable
     }
 
     /// <summary>Starting a player forgets the event classes that are not the game's own.</summary>
-    protected static void RegisterProbes()
+    internal static void RegisterProbes()
     {
         foreach (var type in (Type[])[typeof(Tick), typeof(RoughTick), typeof(Span), typeof(Stored)])
             BaseEventReflection.GetEventInstance(type);

@@ -5,7 +5,7 @@ namespace com.norvane.lumaris.Tests;
 
 public sealed class FormatTests : IDisposable
 {
-    private const string Valid = """
+    internal const string Valid = """
         {"id":"3","totalSwitch":"1","ip":"h","port":1,"function_switch":"a:1,b:0,c,d:x:1",
          "sourcelist":{"count":3,"list":[{"url":"u/f1","luacmd5":"A","size":1},{"url":"u/lua32","luacmd5":"A","size":1},{"url":"u/lua64","luacmd5":"A","size":1}]},
          "dependency":"base:f1|main:@base,lua32,lua64"}

@@ -10,7 +10,7 @@ public static partial class ActionAssetConvert
     public static bool ConvertByXml = true;
 
     /// <summary>Builds a prototype. Tracks of unknown types are left out, which shifts the indexes of the rest.</summary>
-    /// <returns>Null for a damaged asset: one that repeats a slot's name, or a condition within a track.</returns>
+    /// <returns>Null for a damaged asset: one that lacks a record, or repeats a slot's name or a track's condition.</returns>
     public static ActionCommonData? ConvertToAction(ActionScriptableAsset asset, out Action action, string actionName)
     {
         action = new()
@@ -21,6 +21,9 @@ public static partial class ActionAssetConvert
             loop = asset.loop,
             tag = asset.tag,
         };
+        if (!IsWhole(asset))
+            return null;
+
         foreach (var parameter in asset.refParamList)
             action.refParams.AddRefParam(parameter.name, ConvertBytesToValue(parameter.obj.value, parameter.obj.type));
 
@@ -70,6 +73,19 @@ public static partial class ActionAssetConvert
         asset.ConvertByAction(action);
         return asset;
     }
+
+    /// <summary>The stored form lets any record be absent, though the packer leaves none out.</summary>
+    private static bool IsWhole(ActionScriptableAsset asset) =>
+        asset.refParamList.All(IsWhole)
+        && asset.templateObjectList.All(slot => slot is not null)
+        && asset.trackList.All(IsWhole);
+
+    private static bool IsWhole(TrackSerialize? track) =>
+        track is not null
+        && track.waitForConditions.All(condition => condition is not null)
+        && track.eventList.All(stored => stored is not null && stored.property.All(IsWhole));
+
+    private static bool IsWhole(PropertySerializer? property) => property?.obj is not null;
 
     private static bool TryFill(Track track, TrackSerialize stored)
     {
