@@ -6,6 +6,13 @@ local entities, lastId = {}, 0
 local Entity = {}
 Entity.__index = Entity
 
+local function deliver(id, name, message)
+    local entity = entities[id]
+    if entity and entity[name] then
+        entity[name](entity, message)
+    end
+end
+
 SceneService = {}
 
 --- The frame's frequent messages, of all entities at once.
@@ -13,10 +20,7 @@ function SceneService.TransLuaMessage(batch)
     for i = 0, batch.Count - 1 do
         local message = batch[i]
         local content = message.Content
-        local entity = entities[content.EntityID]
-        if entity then
-            entity:Receive(message.Name, content)
-        end
+        deliver(content.EntityID, message.Name, content)
     end
 end
 
@@ -24,8 +28,10 @@ function Entity.New(template, position)
     local asset = assert(api.GetAssetService():LoadInstantiateAsset(template, CS.LifeType.Immediate, nil), template)
     lastId = lastId + 1
     local entity = setmetatable({ id = lastId, asset = asset, transform = asset.RootTf, hosts = {} }, Entity)
+    -- By id: a host that held the entity, which holds the host, would be a cycle that neither collector can free.
+    local id = entity.id
     local function receive(name, message)
-        entity:Receive(name, message)
+        deliver(id, name, message)
     end
     entity.sender = {
         SendMessageToRegister = receive,
@@ -64,13 +70,6 @@ function Entity:Destroy()
     self:Hold(nil)
     entities[self.id] = nil
     api.GetAssetService():Unload(self.asset)
-end
-
-function Entity:Receive(name, message)
-    local handler = self[name]
-    if handler then
-        handler(self, message)
-    end
 end
 
 function Entity:PosChange(message)
