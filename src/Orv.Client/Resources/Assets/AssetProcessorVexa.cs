@@ -10,7 +10,7 @@ public static class AssetProcessorVexa
         if (AsVexa(ba, nameof(ProcessCreate)) is not { Resource.Content: ActionScriptableAsset asset } vexa)
             return false;
         vexa.CommonData = ActionAssetConvert.ConvertToAction(asset, out vexa.Act, vexa.BaseData.Name);
-        return true;
+        return vexa.CommonData is not null;
     }
 
     public static bool ProcessDestroy(BaseAsset ba)
