@@ -1,6 +1,6 @@
 namespace Orv.EndToEnd;
 
-/// <summary>The settings, the guide and the chat, each opened from the hall.</summary>
+/// <summary>The settings, the guide, the chat and the activity, each opened from the hall.</summary>
 public sealed class MenuScreenTests : PlayerTest
 {
     [Fact]
@@ -53,6 +53,20 @@ public sealed class MenuScreenTests : PlayerTest
     }
 
     private static bool IsRed(Color32 pixel) => pixel.r > 140 && pixel.r > pixel.g * 2;
+
+    [Fact]
+    public void The_downloaded_activity_claims_a_gift_from_its_broker()
+    {
+        using var game = PlayToHall();
+        game.WaitForLine("activity ready");
+        Open(game, "5", "activity");
+        WaitForGold(740, 427).SavePng("activity");
+
+        Display.Click(860, 427);
+
+        game.WaitForLine("gift claimed: 1");
+        Leave(game);
+    }
 
     private void Open(GameProcess game, string key, string screen)
     {

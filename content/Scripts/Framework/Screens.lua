@@ -13,13 +13,13 @@ local current, stopKeys, stopEscape
 
 local Screens = {}
 
-local function askToQuit()
+function Screens.AskToQuit()
     Dialogs.Ask({ title = "Quit_Title", content = "QuitMessageBoxContent", confirm = "Quit", onConfirm = CS.BootBridge.ApplicationQuit })
 end
 
 local function onEscape()
     if not Dialogs.AnswerNewest(false) and current and not Dialogs.IsWaiting() then
-        (current.onBack or askToQuit)()
+        (current.onBack or Screens.AskToQuit)()
     end
 end
 

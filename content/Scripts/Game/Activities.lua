@@ -10,6 +10,7 @@ local APP_ID, ANDROID = "orv", "1"
 local DESIGN_SIZE = { x = 1136, y = 640 }
 
 local Activities = {}
+local openGroup
 
 --- The host hands every message of the platform, and every video event, to this function.
 LumarisService = {}
@@ -17,6 +18,12 @@ LumarisService = {}
 function LumarisService.OnLumarisEvent(message)
     if message.type == "lumarisReady" then
         print("activity ready: " .. message.content)
+    elseif message.type == "opened" then
+        openGroup = message.content
+        print("screen activity")
+    elseif message.type == "closed" then
+        openGroup = nil
+        print("screen hall")
     elseif message.type == "giftClaimed" then
         print("gift claimed: " .. message.content)
         Dialogs.Toast(Text("Hall_GiftClaimed", message.content))
@@ -44,6 +51,7 @@ function Activities.Start(role, server)
         sLevel = tostring(role.iLevel),
     })
     return function()
+        openGroup = nil
         sdk:Logout()
         sdk:SetGameCallback(nil)
     end
@@ -57,6 +65,15 @@ function Activities.Open(group)
     else
         Dialogs.Toast(Text("Hall_ActivityNotReady"))
     end
+end
+
+--- Closes the activity that is showing, and returns whether there was one.
+function Activities.Close()
+    if openGroup then
+        platform.Lumaris.Instance:Do({ type = "close", content = openGroup })
+        return true
+    end
+    return false
 end
 
 return Activities

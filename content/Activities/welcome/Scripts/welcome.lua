@@ -27,6 +27,7 @@ end
 local function close()
     LumarisUtil.ClearObjectCache(PANEL)
     host.DestroyPanel(PANEL)
+    Common.TellGame({ type = "closed", content = GROUP })
 end
 
 local function playVideo(path, isCached)
@@ -57,11 +58,18 @@ local function onCreated(result)
     CS.UIEventListener.Get(find("Close")).onClick = close
     host.ShowImage(PANEL, Common.FileUrl("banner.png"), find("Banner"), false, Common.Expect())
     host.CacheAsset(Common.FileUrl("welcome.mp4"), playVideo)
+    Common.TellGame({ type = "opened", content = GROUP })
 end
 
 Common.On("open", function(message)
     if message.content == GROUP and not host.GetPanel(PANEL) then
         host.CreatePanel(Common.Expect(onCreated), PANEL)
+    end
+end)
+
+Common.On("close", function(message)
+    if message.content == GROUP and host.GetPanel(PANEL) then
+        close()
     end
 end)
 

@@ -1,6 +1,7 @@
 local Activities = require("Game.Activities")
 local Dialogs = require("Framework.Dialogs")
 local Menu = require("Game.Menu")
+local Screens = require("Framework.Screens")
 local Session = require("Game.Session")
 local Terrace = require("Game.World.Terrace")
 local Text = require("Framework.Text")
@@ -16,6 +17,12 @@ end
 function Hall.Open(window)
     local function showTime()
         window:SetText("Clock/Time", os.date("%H:%M:%S", api.GetDateTimeService().CurrentServerSecUInt))
+    end
+
+    function window.onBack()
+        if not Activities.Close() then
+            Screens.AskToQuit()
+        end
     end
 
     local nameTag = window:Get("HeroName", "UIFollowTarget")
