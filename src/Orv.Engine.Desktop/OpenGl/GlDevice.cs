@@ -20,7 +20,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         _gl = gl;
         _state = new GlState(gl);
         _screen = new GlScreen(_state);
-        _bones = gl.GenBuffer();
+        _bones = _state.Census.GenBuffer();
         Info = new GraphicsDeviceInfo(
             gl.GetStringS(StringName.Renderer),
             "OpenGLCore",
@@ -38,6 +38,8 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     }
 
     public GraphicsDeviceInfo Info { get; }
+
+    public GraphicsObjectCounts LiveObjects => _state.Census.Counts;
 
     public void SetTarget(RenderTexture? target, PixelRect viewport)
     {

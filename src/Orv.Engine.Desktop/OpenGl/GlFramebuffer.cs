@@ -6,12 +6,13 @@ namespace Orv.Engine.Desktop.OpenGl;
 internal sealed class GlFramebuffer
 {
     private readonly GL _gl;
+    private readonly GlCensus _census;
     private readonly List<uint> _renderbuffers = [];
 
     private GlFramebuffer(GlState state, int width, int height, int samples)
     {
-        _gl = state.Gl;
-        Name = _gl.GenFramebuffer();
+        (_gl, _census) = (state.Gl, state.Census);
+        Name = _census.GenFramebuffer();
         Area = new PixelRect(0, 0, width, height);
         Samples = samples;
         state.Bind(this, Area);
@@ -59,13 +60,13 @@ internal sealed class GlFramebuffer
 
     public void Delete()
     {
-        _gl.DeleteFramebuffer(Name);
-        _renderbuffers.ForEach(_gl.DeleteRenderbuffer);
+        _census.DeleteFramebuffer(Name);
+        _renderbuffers.ForEach(_census.DeleteRenderbuffer);
     }
 
     private void AddBuffer(FramebufferAttachment attachment, InternalFormat format)
     {
-        var buffer = _gl.GenRenderbuffer();
+        var buffer = _census.GenRenderbuffer();
         _renderbuffers.Add(buffer);
         _gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, buffer);
         _gl.RenderbufferStorageMultisample(

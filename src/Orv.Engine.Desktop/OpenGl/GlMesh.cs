@@ -21,13 +21,13 @@ internal sealed unsafe class GlMesh(GlState state) : GlObject(state)
 {
     private const int BoneIndexBytes = 4;
 
-    private readonly uint _vertices = state.Gl.GenBuffer();
-    private readonly uint _indices = state.Gl.GenBuffer();
+    private readonly uint _vertices = state.Census.GenBuffer();
+    private readonly uint _indices = state.Census.GenBuffer();
     private int _version = -1;
     private int _indexVersion = -1;
     private uint _highestIndex;
 
-    public uint Name { get; } = state.Gl.GenVertexArray();
+    public uint Name { get; } = state.Census.GenVertexArray();
 
     public static void Draw(Mesh mesh, int subMesh, GlState state)
     {
@@ -53,9 +53,9 @@ internal sealed unsafe class GlMesh(GlState state) : GlObject(state)
 
     public override void Delete()
     {
-        Gl.DeleteVertexArray(Name);
-        Gl.DeleteBuffer(_vertices);
-        Gl.DeleteBuffer(_indices);
+        State.Census.DeleteVertexArray(Name);
+        State.Census.DeleteBuffer(_vertices);
+        State.Census.DeleteBuffer(_indices);
     }
 
     private static nint IndexOffset(Mesh mesh, int subMesh)

@@ -20,7 +20,7 @@ internal sealed class GlProgram
     public static GlProgram? Compile(GlState state, ShaderVariant variant)
     {
         var gl = state.Gl;
-        var name = gl.CreateProgram();
+        var name = state.Census.CreateProgram();
         var error =
             AttachStage(gl, name, ShaderType.VertexShader, GlslComposer.Vertex(variant))
             ?? AttachStage(gl, name, ShaderType.FragmentShader, GlslComposer.Fragment(variant))
@@ -32,7 +32,7 @@ internal sealed class GlProgram
         EngineConsole.LogError(
             $"Pass {shader.Passes.IndexOf(variant.Pass)} of the shader \"{shader.Name}\" does not compile. {error.Trim()}"
         );
-        gl.DeleteProgram(name);
+        state.Census.DeleteProgram(name);
         return null;
     }
 

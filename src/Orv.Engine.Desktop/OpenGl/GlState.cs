@@ -28,6 +28,7 @@ internal sealed class GlState
     public GlState(GL gl)
     {
         Gl = gl;
+        Census = new GlCensus(gl);
         gl.FrontFace(FrontFaceDirection.CW);
         gl.Enable(EnableCap.DepthTest);
         gl.Enable(EnableCap.ScissorTest);
@@ -36,6 +37,7 @@ internal sealed class GlState
     }
 
     public GL Gl { get; }
+    public GlCensus Census { get; }
     public ConcurrentQueue<GlObject> Garbage { get; } = new();
 
     public void DeleteGarbage()

@@ -11,7 +11,7 @@ internal sealed unsafe class GlTexture(GlState state) : GlObject(state)
     private (TextureFilter Filter, TextureWrap Wrap, int BaseLevel)? _sampling;
     private GlFramebuffer? _framebuffer;
 
-    public uint Name { get; } = state.Gl.GenTexture();
+    public uint Name { get; } = state.Census.GenTexture();
 
     /// <summary>Brings the device's copy up to date and binds it. This can change the bound framebuffer.</summary>
     public static void Bind(Texture texture, GlState state, int unit)
@@ -31,7 +31,7 @@ internal sealed unsafe class GlTexture(GlState state) : GlObject(state)
     public override void Delete()
     {
         _framebuffer?.Delete();
-        Gl.DeleteTexture(Name);
+        State.Census.DeleteTexture(Name);
     }
 
     private static GlTexture CopyOf(Texture texture, GlState state)

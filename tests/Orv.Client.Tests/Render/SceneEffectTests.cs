@@ -349,6 +349,8 @@ public sealed class SceneEffectTests : IDisposable
 
         public GraphicsDeviceInfo Info => real.Info with { Name = name };
 
+        public GraphicsObjectCounts LiveObjects => real.LiveObjects;
+
         public void SetTarget(RenderTexture? target, PixelRect viewport) => real.SetTarget(target, viewport);
 
         public void Clear(Color? color, float? depth) => real.Clear(color, depth);

@@ -5,6 +5,9 @@ public interface IGraphicsDevice
 {
     GraphicsDeviceInfo Info { get; }
 
+    /// <summary>The objects that the device holds now, for finding leaks.</summary>
+    GraphicsObjectCounts LiveObjects { get; }
+
     /// <summary>Selects where the calls below draw and read; null is the screen.</summary>
     void SetTarget(RenderTexture? target, PixelRect viewport);
 

@@ -7,6 +7,8 @@ public sealed class NullGraphicsDevice : IGraphicsDevice
 
     public GraphicsDeviceInfo Info { get; } = new("Null Device", "Null", "0", MaxTextureSize: 4096);
 
+    public GraphicsObjectCounts LiveObjects => default;
+
     public void SetTarget(RenderTexture? target, PixelRect viewport) { }
 
     public void Clear(Color? color, float? depth) { }
