@@ -122,6 +122,22 @@ public sealed class BootTests : IDisposable
     }
 
     [Fact]
+    public void The_second_logo_is_the_picture_of_the_launch_screen()
+    {
+        using var host = new BootHost(_installation);
+        host.StepUntil(() => Logos().Length == 2);
+        var splash = Logos().Single(logo => logo.Name.StartsWith("ef_belvorlogo2"));
+        var picture = splash.SceneObject.GetComponentInChildren<MeshRenderer>()!.SharedMaterial!.MainTexture;
+
+        host.RunUntil(() => host.Window("Launch_03") is not null);
+        var logo = host.Window("Launch_03")!.GetComponentsInChildren<UITexture>().Single(part => part.Name == "Logo");
+
+        Assert.Equal(Pixels(picture), Pixels(logo.mainTexture));
+
+        static Color32[] Pixels(Texture? texture) => Assert.IsType<Texture2D>(texture).GetPixels();
+    }
+
+    [Fact]
     public void The_level_editor_runs_the_installed_scripts_and_tears_down_when_it_quits()
     {
         using (var game = new BootHost(_installation))
