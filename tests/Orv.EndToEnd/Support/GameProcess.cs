@@ -6,6 +6,8 @@ namespace Orv.EndToEnd.Support;
 /// <summary>The player, or another program on the engine, running as a process of its own.</summary>
 public sealed class GameProcess : IDisposable
 {
+    private static readonly TimeSpan GraceOnDispose = TimeSpan.FromSeconds(10);
+
     private readonly ConcurrentQueue<string> _lines = new();
     private readonly Process _process;
     private int _linesConsumed;
@@ -102,7 +104,10 @@ public sealed class GameProcess : IDisposable
 
     public void Dispose()
     {
-        _process.Kill(entireProcessTree: true);
+        // Asked first, so that a player that the test left running still ends as it would for a user.
+        Signals.Terminate(_process);
+        if (!_process.WaitForExit(GraceOnDispose))
+            _process.Kill(entireProcessTree: true);
         _process.WaitForExit();
         _process.Dispose();
     }
