@@ -7,6 +7,9 @@ public static class ObjectTranslatorPool
 
     private static readonly Dictionary<nint, ObjectTranslator> Translators = [];
 
+    /// <summary>How many Lua states are open.</summary>
+    public static int StateCount => Translators.Count;
+
     public static ObjectTranslator Find(nint L)
     {
         if (Translators.TryGetValue(L, out var translator))

@@ -126,7 +126,7 @@ public sealed class ProfilerTests : IDisposable
             TextOf(Overlay("screenPrint/log"))
         );
         Assert.Matches(
-            @"^Q: 3 FPS：4\.00 Mono：[1-9][\d.]+/[\d.]+  GPU: Soft$",
+            @"^Q: 3 FPS：4\.00 Mono：[1-9][\d.]+/[\d.]+  GPU: Soft Objects: [1-9]\d*/0$",
             TextOf(Overlay("screenPrint/dynamic"))
         );
 
@@ -138,6 +138,22 @@ public sealed class ProfilerTests : IDisposable
         CNSService.EnableInformation(false, keep: false);
         _host.Step();
         Assert.Null(Shown("cns"));
+    }
+
+    [Fact]
+    public void F9_logs_the_figures_a_frame_after_collecting()
+    {
+        var lines = new List<string>();
+        EngineConsole.MessageLogged += (_, text, _) => lines.Add(text);
+        new SceneObject("Figures").AddComponent<FiguresKey>();
+
+        Orv.Engine.Input.InputFeed.Tap(Orv.Engine.Input.Key.F9);
+        _host.Step(3);
+
+        Assert.Matches(
+            @"^figures: managed [1-9][\d.]* MiB, process [1-9][\d.]* MiB, objects [1-9]\d*, GPU objects 0 \(textures 0, .*\), Lua \d+ KiB in \d+ states$",
+            Assert.Single(lines, line => line.StartsWith("figures:"))
+        );
     }
 
     [Fact]

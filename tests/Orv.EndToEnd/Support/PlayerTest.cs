@@ -33,6 +33,13 @@ public abstract class PlayerTest : IDisposable
 
     protected Screenshot WaitForGold(int x, int y) => Display.WaitForPicture(picture => IsGold(picture[x, y]));
 
+    /// <summary>Asks the player to collect its garbage and tell what it holds.</summary>
+    protected Figures ReadFigures(GameProcess game)
+    {
+        Display.Press("F9");
+        return Figures.Parse(game.WaitForLine("figures:"));
+    }
+
     /// <summary>Starts the player without the logos.</summary>
     protected GameProcess Play(DevelopmentServer? server = null)
     {

@@ -96,6 +96,22 @@ public sealed class LifeCycleTests : IDisposable
     }
 
     [Fact]
+    public void The_live_count_takes_in_children_and_components_until_they_are_destroyed_once()
+    {
+        var before = EngineObject.LiveCount;
+        var parent = new SceneObject("parent");
+        var child = Probe.On("child");
+        child.Transform.SetParent(parent.Transform);
+
+        // Two objects, their transforms and the probe.
+        Assert.Equal(before + 5, EngineObject.LiveCount);
+        EngineObject.Destroy(parent);
+        _host.Step();
+        EngineObject.DestroyImmediate(child);
+        Assert.Equal(before, EngineObject.LiveCount);
+    }
+
+    [Fact]
     public void A_child_rescued_by_a_dying_parent_lives_on()
     {
         var parent = Probe.On("a");

@@ -110,5 +110,6 @@ public sealed class BootBridge : BootComponent
         RecordScreen();
         StartRoutine(BootFlow.GetInstance().Run(belvor: true));
         UnattendedRun.StartIfSetUp(SceneObject);
+        SceneObject.AddComponent<FiguresKey>();
     }
 }

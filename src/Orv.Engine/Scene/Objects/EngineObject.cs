@@ -7,6 +7,7 @@ namespace Orv.Engine.Scene;
 public abstract class EngineObject
 {
     private static int _lastInstanceId;
+    private static int _liveCount;
 
     private string _name = "";
     private bool _markedForDestruction;
@@ -14,6 +15,9 @@ public abstract class EngineObject
 
     /// <summary>Unique, and rising in the order of creation.</summary>
     public int InstanceId { get; } = Interlocked.Increment(ref _lastInstanceId);
+
+    /// <summary>How many objects have been made and not destroyed, for finding leaks.</summary>
+    public static int LiveCount => Volatile.Read(ref _liveCount);
 
     public virtual string Name
     {
@@ -58,6 +62,8 @@ public abstract class EngineObject
 
     public static void DestroyImmediate(EngineObject? target) => target?.DestroyNow();
 
+    protected EngineObject() => Interlocked.Increment(ref _liveCount);
+
     public override string ToString() => IsDestroyed ? "null" : $"{Name} ({GetType().Name})";
 
     /// <summary>The object's last call. It still counts as alive during it.</summary>
@@ -77,7 +83,12 @@ public abstract class EngineObject
         MarkDestroyed();
     }
 
-    internal virtual void MarkDestroyed() => IsDestroyed = _destroying = true;
+    internal virtual void MarkDestroyed()
+    {
+        if (!IsDestroyed)
+            Interlocked.Decrement(ref _liveCount);
+        IsDestroyed = _destroying = true;
+    }
 
     internal virtual void TearDown() => Guard.Run(this, static self => self.OnDestroyed());
 
