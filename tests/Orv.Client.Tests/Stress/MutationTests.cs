@@ -1,4 +1,3 @@
-using System.Globalization;
 using Xunit.Abstractions;
 
 namespace Orv.Client.Tests.Stress;
@@ -9,8 +8,10 @@ public sealed class MutationTests(ITestOutputHelper output)
     private const long AllocationLimit = 16 << 20;
     private const int InputsPerFrame = 16;
 
-    private static readonly int Count = Setting("ORV_STRESS_COUNT", 500);
-    private static readonly int Seed = Setting("ORV_STRESS_SEED", 1);
+    private const int FullCount = 100_000;
+
+    private static readonly int Count = StressRun.Count(FullCount, least: 100);
+    private static readonly int Seed = StressRun.Seed;
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
 
     private volatile Attempt? _current;
@@ -27,11 +28,6 @@ public sealed class MutationTests(ITestOutputHelper output)
             Assert.False(ReferenceEquals(seen, _current), $"Stuck on {seen}");
         await run;
     }
-
-    private static int Setting(string name, int absent) =>
-        Environment.GetEnvironmentVariable(name) is { Length: > 0 } text
-            ? int.Parse(text, CultureInfo.InvariantCulture)
-            : absent;
 
     private void Run(string reader)
     {

@@ -45,6 +45,10 @@ public sealed class GameProcess : IDisposable
         _process.BeginErrorReadLine();
     }
 
+    public int Id => _process.Id;
+
+    public bool HasExited => _process.HasExited;
+
     /// <summary>Standard output and standard error together.</summary>
     public IReadOnlyList<string> Lines => [.. _lines];
 
@@ -100,6 +104,14 @@ public sealed class GameProcess : IDisposable
     {
         Signals.Terminate(_process);
         return WaitForExit();
+    }
+
+    /// <summary>Ends the process at once, as a crash or a pulled plug would.</summary>
+    public void Kill()
+    {
+        Signals.KillNow(_process);
+        _process.Kill(entireProcessTree: true);
+        _process.WaitForExit();
     }
 
     public void Dispose()
