@@ -223,6 +223,53 @@ public sealed class UpdaterTests : IDisposable
         manager.UnInitResManager();
     }
 
+    [Fact]
+    public void The_data_managers_downloader_runs_one_task_at_a_time_highest_priority_first_and_reports_in_its_poll()
+    {
+        var manifest = _installation.Releases.Publish(ReleaseKind.DownloadPack, "0.0.0.1", [Text("a", "fetched")]);
+        var files = _installation.Addresses.HttpUrl(UpdateApi.Root + UpdateApi.Files);
+        var saved = _installation.InData("saved/a");
+        var manager = new VessraMobileData().CreateDataMgr(
+            $$$"""{"ifs":{"filelist":[{"filename":"first","filepath":"{{{FirstPackage}}}"}]}}"""
+        )!;
+        var (downloader, heard) = (manager.GetDataDownloader(openProgressCallBack: true)!, new DownloadHeard());
+        var same = manager.GetDataQuery()!.GetFileId("same");
+        uint low = 0,
+            high = 0,
+            web = 0,
+            gone = 0,
+            cancelled = 0,
+            refused = 0;
+
+        Assert.True(downloader.Init(heard));
+        Assert.True(downloader.DownloadIfsData(same, 1, ref low));
+        Assert.True(downloader.DownloadLocalData(files + manifest.Files[0].Sha256, saved, 5, ref web, false));
+        Assert.True(downloader.DownloadLocalData(files + new string('0', 64), saved + "2", 5, ref gone, false));
+        Assert.True(downloader.DownloadIfsData(same, 9, ref high));
+        Assert.True(downloader.DownloadIfsData(same, 9, ref cancelled));
+        Assert.False(downloader.DownloadIfsData(12345, 1, ref refused));
+        Assert.False(downloader.DownloadLocalData("saved/a", saved, 1, ref refused, false));
+        Assert.True(downloader.CancelDownload(cancelled));
+        Assert.False(downloader.CancelDownload(cancelled));
+        var info = default(DownloadInfo);
+        Assert.True(downloader.GetDownloadTaskInfo(web, ref info));
+        _host.Step(3);
+        Assert.True(manager.PollCallBack());
+        Assert.Empty(heard);
+
+        Assert.True(downloader.StartDownload());
+        _host.StepUntil(() => manager.PollCallBack() && heard.Count(line => !line.StartsWith("progress")) == 4);
+
+        string[] outcomes = [.. heard.Where(line => !line.StartsWith("progress"))];
+        Assert.Equal([$"success {high}", $"success {web}", $"error {gone}", $"success {low}"], outcomes);
+        Assert.Contains($"progress {web} 7/7", heard);
+        Assert.Equal("fetched", File.ReadAllText(saved));
+        Assert.NotEqual(0u, downloader.GetLastError());
+        Assert.False(downloader.GetDownloadTaskInfo(web, ref info));
+        Assert.True(manager.Uninit());
+        Assert.False(manager.PollCallBack());
+    }
+
     private static ReleaseFile Text(string path, string text) => new(path, Encoding.UTF8.GetBytes(text));
 
     private static string[] Listing(IEnumerable<ReleaseFile> files) =>
@@ -292,5 +339,15 @@ public sealed class UpdaterTests : IDisposable
         public void OnDownloadBatchProgress(ulong batchTaskId, ulong nowSize, ulong totalSize) { }
 
         public void OnFennixFileListItem(string fileName, FennixFileListStatus st) { }
+    }
+
+    private sealed class DownloadHeard : List<string>, VessraMobileDownloadCallbackInterface
+    {
+        public void OnDownloadError(uint taskId, uint errorCode) => Add($"error {taskId}");
+
+        public void OnDownloadSuccess(uint taskId) => Add($"success {taskId}");
+
+        public void OnDownloadProgress(uint taskId, DownloadInfo info) =>
+            Add($"progress {taskId} {info.downloadSize}/{info.fileSize}");
     }
 }
