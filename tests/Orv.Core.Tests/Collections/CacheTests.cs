@@ -52,4 +52,21 @@ public class CacheTests
         Assert.Null(choice.GetRandomNode(out var index));
         Assert.Equal((-1, 2), (index, choice.GetNodeCount()));
     }
+
+    [Fact]
+    public void A_weak_reference_reports_each_read_that_finds_its_target_gone()
+    {
+        var reports = 0;
+        var (alive, keep) = Referring(new object());
+        var (gone, _) = Referring(null);
+
+        Assert.True(alive.IsValid);
+        Assert.Same(keep, alive.Target);
+        Assert.Null(gone.Target);
+        Assert.False(gone.IsValid);
+        Assert.Equal(2, reports);
+        GC.KeepAlive(keep);
+
+        (ssWeakRef<object>, object?) Referring(object? target) => (new(target, _ => reports++), target);
+    }
 }

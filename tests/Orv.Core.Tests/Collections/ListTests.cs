@@ -90,4 +90,27 @@ public class ListTests
         Assert.Throws<ArgumentOutOfRangeException>("index", () => list.IndexOf(1, 4));
         Assert.Throws<ArgumentOutOfRangeException>(() => list.Capacity = 2);
     }
+
+    [Fact]
+    public void A_read_only_view_forwards_to_its_list_and_copies_into_another()
+    {
+        var view = new ReadonlyContext<string>(["a", "b"]);
+        var copy = new List<string> { "z" };
+
+        copy.AddRange(view);
+
+        Assert.Equal((true, 2, "b"), (view.isValidReference, view.Count, view[1]));
+        Assert.Equal(["z", "a", "b"], copy);
+        Assert.False(new ReadonlyContext<string>(null).isValidReference);
+        Assert.Throws<InvalidOperationException>(() => new ReadonlyContext<string>(null).Count);
+    }
+
+    [Fact]
+    public void A_linq_view_copies_itself_into_an_array_nulls_included()
+    {
+        var view = new ListLinqView<string?>(4) { "a", null };
+
+        Assert.Equal(new string?[] { "a", null }, view.ToArray());
+        Assert.Empty(new ListLinqView<int>().ToArray());
+    }
 }

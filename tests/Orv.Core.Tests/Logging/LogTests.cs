@@ -75,4 +75,27 @@ public class LogTests : HostedTest
     {
         public override string ToString() => throw new InvalidOperationException("A filtered line was formatted.");
     }
+
+    [Fact]
+    public void The_debug_channels_keep_their_targets_but_write_nothing_and_errors_go_to_the_console()
+    {
+        var console = new List<string>();
+        EngineConsole.MessageLogged += (level, text, _) => console.Add($"{level} {text}");
+        var helper = new SceneObject().AddComponent<DebugHelper>();
+        SLog.TargetPath = "elsewhere.txt";
+
+        DebugHelper.Log("normal");
+        DebugHelper.LogSkill("skill");
+        SLog.Log("plain");
+        SLog.Flush();
+        DebugHelper.LogWarning("careful");
+        DebugHelper.LogError("broken");
+        DebugHelper.Assert(false, "not shown");
+
+        Assert.Same(helper, DebugHelper.instance);
+        Assert.Equal("elsewhere.txt", SLog.TargetPath);
+        Assert.Equal(["Warning careful", "Error broken"], console);
+        Assert.Empty(Directory.GetFiles(Application.PersistentDataPath, "kalvor_*"));
+        Assert.False(File.Exists("elsewhere.txt"));
+    }
 }

@@ -60,4 +60,24 @@ public class PoolTests : HostedTest
 
         public void PoolDestructor() => History += " back";
     }
+
+    [Fact]
+    public void Objects_are_made_by_the_first_factory_registered_for_their_code()
+    {
+        var factories = new ObjectFactoryMethod<object>();
+        factories.AddFactory(1, new NewObjectFactory<List<int>, object>());
+        factories.AddFactory(1, new NewObjectFactory<System.Text.StringBuilder, object>());
+        factories.AddFactory(2, new NewObjectFactory<System.Text.StringBuilder, object>());
+        factories.AddFactory(3, null);
+
+        Assert.IsType<List<int>>(factories.CreateObject(1));
+        Assert.IsType<System.Text.StringBuilder>(factories.CreateObject(2));
+        Assert.Null(factories.CreateObject(3));
+        Assert.Null(factories.CreateObject(4));
+
+        factories.RemoveFactory(1);
+        Assert.Null(factories.CreateObject(1));
+        factories.RemoveAllFactory();
+        Assert.Null(factories.CreateObject(2));
+    }
 }

@@ -98,4 +98,36 @@ public class StringTests : HostedTest
             (0xCBF43926, 0u),
             (CrcOperator.ComputeChecksum("123456789"u8.ToArray()), CrcOperator.ComputeChecksum(null))
         );
+
+    [Theory]
+    [InlineData(0b1010u, 0, true, 0b1011u)]
+    [InlineData(0b1010u, 1, false, 0b1000u)]
+    [InlineData(0b1010u, 33, false, 0b1000u)]
+    [InlineData(0u, 31, true, 0x8000_0000u)]
+    public void A_bit_is_set_or_cleared_by_its_position_modulo_the_width(uint data, int pos, bool value, uint expected)
+    {
+        BitOperator.SetBitByPos(ref data, pos, value);
+
+        Assert.Equal(expected, data);
+        Assert.Equal(value, BitOperator.GetBitByPos(data, pos));
+    }
+
+    [Fact]
+    public void Masks_set_clear_and_merge_bits_and_words_rotate_both_ways()
+    {
+        var data = 0xF0F0u;
+        BitOperator.SetBitByMask(ref data, 0x0F00, true);
+        Assert.Equal(0xFFF0u, data);
+        BitOperator.SetBitByMask(ref data, 0x00F0, false);
+        Assert.Equal(0xFF00u, data);
+        BitOperator.SetBitByData(ref data, 0x0FF0, 0x1234);
+        Assert.Equal(0xF230u, data);
+        Assert.True(BitOperator.GetBitByMask(data, 0x0011));
+        Assert.False(BitOperator.GetBitByMask(data, 0x000F));
+
+        Assert.Equal(0x0000_0003u, BitOperator.RotateLeft(0x8000_0001u, 1));
+        Assert.Equal(0xC000_0000u, BitOperator.RotateRight(0x8000_0001u, 33));
+        Assert.Equal(1ul, BitOperator.RotateLeft(0x8000_0000_0000_0000ul, 65));
+        Assert.Equal(0x8000_0000_0000_0000ul, BitOperator.RotateRight(1ul, 1));
+    }
 }
