@@ -94,4 +94,37 @@ public sealed class MiniGameTests : IDisposable
         child.Transform.SetParent(parent.Transform, false);
         return child;
     }
+
+    [Theory]
+    [InlineData(false, true, 0, "\t3\t4\t\t0\t")]
+    [InlineData(true, false, 0, "Scene/HuoDong_TianChengZuo/HuoDong_TianChengZuo_Tile\t3\t4\t\t0\t")]
+    [InlineData(
+        true,
+        true,
+        1,
+        "Scene/HuoDong_TianChengZuo/HuoDong_TianChengZuo_Tile2\t3\t4\tScene/HuoDong_TianChengZuo/HuoDong_TianChengZuo_End\t2\t5\t6\t7\t9\t0\t1\t"
+    )]
+    [InlineData(true, true, 5, "\t3\t4\t\t2\t5\t6\t7\t9\t0\t1\t")]
+    public void A_board_tile_writes_itself_as_a_row_of_its_table(bool configured, bool trigger, int kind, string row)
+    {
+        var tile = new SceneObject().AddComponent<LibraTileInfo>();
+        (tile.IsHaveCfg, tile.TriggerPoint, tile.CoordinateX, tile.CoordinateY) = (configured, trigger, 3, 4);
+        tile.Goods =
+        [
+            new()
+            {
+                wType = 5,
+                dwParam1 = 6,
+                dwParam2 = 7,
+            },
+            new() { wType = 9, dwParam2 = 1 },
+        ];
+        tile.SetTileType($"{tile.basePath}{tile.tileTypePath[Math.Min(kind, 1)]}");
+        tile.SetModelType($"{tile.basePath}{tile.modelTypePath[Math.Min(kind, 1)]}");
+        tile.SetTileType("unknown");
+        if (kind > 1)
+            (tile.TileType, tile.ModelType) = (kind, kind);
+
+        Assert.Equal(row, tile.GetExcelData());
+    }
 }
