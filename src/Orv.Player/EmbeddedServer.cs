@@ -8,16 +8,38 @@ using Orv.Native.Updates;
 namespace Orv.Player;
 
 /// <summary>The development server inside the player, for when the settings name no other.</summary>
-internal static class EmbeddedServer
+internal sealed class EmbeddedServer : IDisposable
 {
-    /// <summary>Starts it and points the settings at it; null if a server is named.</summary>
-    public static DevelopmentServer? StartIfNeeded(string dataFolder)
-    {
-        if (Settings.Get<ServerSettings>().NamesServer())
-            return null;
+    private readonly Task<DevelopmentServer?> _starting;
 
-        // Beside the game's own folder, out of the cache cleaner's reach.
-        var server = DevelopmentServer.Start(
+    /// <summary>Starts it on a worker thread, so that it gets ready while the window opens.</summary>
+    public EmbeddedServer(string dataFolder) =>
+        _starting = Settings.Get<ServerSettings>().NamesServer()
+            ? Task.FromResult<DevelopmentServer?>(null)
+            : Task.Run<DevelopmentServer?>(() => Start(dataFolder));
+
+    /// <summary>Waits until it is up and points the settings at it; null if a server is named.</summary>
+    /// <exception cref="IOException">It could not start.</exception>
+    public DevelopmentServer? Join()
+    {
+        if (_starting.GetAwaiter().GetResult() is not { } server)
+            return null;
+        Settings.Set(server.Addresses);
+        Settings.Set(server.Activities.Settings);
+        return server;
+    }
+
+    /// <summary>Stops it, whether or not anyone waited for it. A start that failed has nothing to stop.</summary>
+    public void Dispose()
+    {
+        ((IAsyncResult)_starting).AsyncWaitHandle.WaitOne();
+        if (_starting.IsCompletedSuccessfully)
+            _starting.Result?.Dispose();
+    }
+
+    // Beside the game's own folder, out of the cache cleaner's reach.
+    private static DevelopmentServer Start(string dataFolder) =>
+        DevelopmentServer.Start(
             new ServerOptions
             {
                 DataDirectory = Path.Combine(dataFolder, "Orv.server"),
@@ -26,8 +48,4 @@ internal static class EmbeddedServer
                 Log = static line => EngineConsole.Log($"server: {line}"),
             }
         );
-        Settings.Set(server.Addresses);
-        Settings.Set(server.Activities.Settings);
-        return server;
-    }
 }

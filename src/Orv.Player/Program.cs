@@ -26,8 +26,9 @@ static int Play(PlayerOptions options)
 
     try
     {
+        using var server = new EmbeddedServer(options.DataFolder);
         using var host = new DesktopHost("Orv", options.Width, options.Height);
-        using var server = EmbeddedServer.StartIfNeeded(options.DataFolder);
+        server.Join();
         if (Scenes.Load(Settings.Get<BootSettings>().Scene) is null)
             return Exit.WithError("The package has no boot scene.", Exit.CannotRun);
         host.Run();
