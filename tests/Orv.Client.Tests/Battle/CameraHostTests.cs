@@ -1,3 +1,5 @@
+using Orv.Engine.Physics;
+
 namespace Orv.Client.Tests.Battle;
 
 public sealed class CameraHostTests : BattleTest
@@ -133,5 +135,33 @@ public sealed class CameraHostTests : BattleTest
                 TargetSpeed = 5,
             }
         );
+    }
+
+    [Theory]
+    [InlineData(false, 4f, 2f)]
+    [InlineData(true, 4f, 10f)]
+    public void A_scene_measures_its_far_bound_from_what_is_drawn_and_a_former_box_keeps_its_size(
+        bool hadBox,
+        float farBound,
+        float finalSizeZ
+    )
+    {
+        var walk = new SceneObject("walk");
+        walk.Transform.Position = new(0, 0, 3);
+        walk.AddComponent<MeshRenderer>().Mesh = new Mesh
+        {
+            Positions = [new(-1, 0, -1), new(1, 0, 1), new(1, 0, -1)],
+            Triangles = [0, 1, 2],
+        };
+        if (hadBox)
+            walk.AddComponent<BoxCollider>().Size = new(10, 10, 10);
+        var scene = new SceneObject("scene").AddComponent<SceneCameraType>();
+
+        scene.CalculateFarBoundX(walk);
+        scene.CalculateFarBoundX(null);
+
+        Assert.Equal(farBound, scene.FarBoundZ, 3);
+        Assert.Equal(finalSizeZ, Assert.Single(walk.GetComponents<BoxCollider>()).Size.z, 3);
+        Assert.Contains(Host.Errors, error => error.Contains("Problem......SceneCameraType FarBoundZ is 0!!!"));
     }
 }

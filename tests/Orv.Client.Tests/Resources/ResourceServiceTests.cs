@@ -254,4 +254,29 @@ public sealed class ResourceServiceTests : ResourceTest
         );
         Assert.Equal(installed is null, scripts.ContainsKey("/luascripts/boot.lua"));
     }
+
+    [Fact]
+    public void The_monitor_relays_each_notice_once_to_every_observer()
+    {
+        var monitor = new ResourceMonitor();
+        var (first, second) = (new Observer(), new Observer());
+        monitor.Add(first);
+        monitor.Add(first);
+        monitor.Add(second);
+
+        monitor.OnLoadResource("a", sync: true, ResourceMonitor.StatusLoaded);
+        monitor.OnLoadBundle("b", sync: false, ResourceMonitor.StatusFailed);
+        monitor.Remove(second);
+        monitor.OnUnloadResource("a");
+        monitor.OnUnloadBundle("b");
+
+        Assert.Equal(["a 0 0 1", "b 1 1 2", "a 0 0 3", "b 1 0 3"], first);
+        Assert.Equal(["a 0 0 1", "b 1 1 2"], second);
+    }
+
+    private sealed class Observer : List<string>, IResourceObserver
+    {
+        public void OnResourceObserver(string path, int type, int mode, int status) =>
+            Add($"{path} {type} {mode} {status}");
+    }
 }

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Orv.Engine.Animation;
 using Orv.Engine.Input;
 using Orv.Engine.Physics;
@@ -217,5 +218,32 @@ public sealed class ScriptApiTests : ScriptingTest
         go.Transform.Position = Vector3.Up * y;
         Scripts.Env.Global.Set(name, go);
         return go;
+    }
+
+    [Fact]
+    public void Statistics_from_scripts_are_kept_as_lines_of_the_report_file_and_an_empty_text_is_refused()
+    {
+        AppInfo.StatrixAppId = 7;
+
+        Run(
+            """
+            api.StatrixReportEvent('opened', { screen = 'hall' })
+            api.StatrixReportEventString('said', 'hello')
+            api.StatrixReportEventString('silent', '')
+            api.StatrixReportEventBytes('raw', api.GetUTF8Bytes('abcd'), 3)
+            api.StatrixReportEventBytes('none', api.GetUTF8Bytes('abcd'), 0)
+            """
+        );
+
+        string[] reports =
+        [
+            .. File.ReadLines(Orv.Native.Reports.ReportFile.Statistics.FilePath)
+                .Select(line => JsonNode.Parse(line)!.AsObject())
+                .Select(report =>
+                    $"{report["source"]} {report["event"]} {(report["values"] ?? report["data"])!.ToJsonString()}"
+                ),
+        ];
+        Assert.Equal(["7 opened {\"screen\":\"hall\"}", "7 said {\"Log\":\"hello\"}", "7 raw \"YWJj\""], reports);
+        Assert.Equal(["StatrixReportEventString String Info NULL"], Host.LogErrors);
     }
 }
