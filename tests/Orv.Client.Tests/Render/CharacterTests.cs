@@ -225,4 +225,29 @@ public sealed class CharacterTests : IDisposable
     }
 
     private void AwaitMaterials() => _host.StepUntil(() => Shaders.Length > 0);
+
+    [Fact]
+    public void A_face_with_a_blend_shape_blinks_while_the_model_is_enabled()
+    {
+        var root = Place(Vector3.Zero, name: "Blinker");
+        var face = Add<SkinnedMeshRenderer>(Vector3.Up, root);
+        face.Mesh = Primitives.Sphere();
+        var deltas = new Vector3[face.Mesh.Positions.Length];
+        face.Mesh.BlendShapes = [new("blink", deltas, deltas)];
+        var model = root.SceneObject.AddComponent<CharacterRenderAdapter>();
+        var weights = new List<float>();
+
+        for (var frame = 0; frame < 6 * Application.DefaultFrameRate; frame++)
+        {
+            _host.Step();
+            weights.Add(face.GetBlendShapeWeight(0));
+        }
+        model.Enabled = false;
+
+        Assert.InRange(weights.Max(), 50, 100);
+        Assert.Contains(0, weights.SkipWhile(weight => weight == 0).SkipWhile(weight => weight > 0));
+        Assert.Null(face.GetComponent<MorphAnim>());
+        Assert.Equal(0, face.GetBlendShapeWeight(0));
+        Assert.Null(Body.GetComponent<MorphAnim>());
+    }
 }
