@@ -68,4 +68,28 @@ public sealed class SmallHostTests : BattleTest
         Host.Step(2);
         Assert.Equal(["ViewPosChange", "ViewWatchGOPosChange"], TakeIds());
     }
+
+    [Theory]
+    [InlineData(1f, 0f, 0f, 90f)]
+    [InlineData(0f, 0f, -2f, 180f)]
+    [InlineData(0f, 0f, 0f, 0f)]
+    public void A_board_piece_is_sent_a_straight_move_that_the_server_does_not_hear(
+        float x,
+        float y,
+        float z,
+        float yaw
+    )
+    {
+        var piece = new WarChessControlBehaviorHost(Sender);
+        var (from, to) = (new Vector3(3, 0, 3), new Vector3(3 + x, y, 3 + z));
+
+        piece.SendMovePath(from, to);
+
+        var move = Last<MoveToEvent>("MoveToEvent");
+        Assert.Equal([from, to], move.MovePaths.AsSpan().ToArray());
+        Assert.Equal((2f, 1f), (move.Speed, move.MoveSpeedFactors[0]));
+        Assert.Equal(yaw, (move.MoveRotates[0] + 360) % 360, 0.01);
+        Assert.False(Last<bool>("SendServer"));
+        Assert.Equal(["MoveEventStart"], TakeIds());
+    }
 }

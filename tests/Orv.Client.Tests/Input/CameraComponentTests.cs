@@ -280,4 +280,40 @@ public sealed class CameraComponentTests : InputTest
         Host.Step();
         return control;
     }
+
+    [Theory]
+    [InlineData(false, true, 0f, 45f)]
+    [InlineData(false, false, 0f, 10f)]
+    [InlineData(true, true, -35.26f, 45f)]
+    public void A_sign_turns_to_the_camera_about_the_chosen_axes_only(bool x, bool y, float pitch, float yaw)
+    {
+        var camera = Add<Camera>(new(5, 5, 5));
+        camera.SceneObject.Tag = Camera.MainTag;
+        var sign = Add<SmoothLookAt>();
+        (sign.X, sign.Y, sign.BaseRotate) = (x, y, new(0, y ? 0 : 10, 0));
+
+        Host.Step();
+
+        Near.Equal(new(pitch, yaw, 0), Signed(sign.Transform.LocalEulerAngles), 0.05f);
+
+        static Vector3 Signed(Vector3 angles) =>
+            new(
+                MathF.IEEERemainder(angles.x, 360),
+                MathF.IEEERemainder(angles.y, 360),
+                MathF.IEEERemainder(angles.z, 360)
+            );
+    }
+
+    [Fact]
+    public void A_target_is_scaled_by_the_ratio_of_the_width_from_its_own_start()
+    {
+        var (source, target) = (Add<SynchScaleToTarget>(), Node());
+        (source.Transform.LocalScale, target.LocalScale, source.Target) = (new(2, 1, 1), new(1, 3, 1), target);
+        Host.Step();
+
+        source.Transform.LocalScale = new(4, 1, 7);
+        Host.Step();
+
+        Near.Equal(new(2, 6, 2), target.LocalScale);
+    }
 }
