@@ -346,4 +346,27 @@ public sealed class MotionEventTests : EventTest
         static AnimationClip Clip(string name) =>
             new() { Name = name, Tracks = [new() { Times = [0, 2], Values = [default, default] }] };
     }
+
+    [Theory]
+    [InlineData(typeof(PlayAnimation), "targetId", false, true, false)]
+    [InlineData(typeof(CreateObjectTick), "targetId", true, true, true)]
+    [InlineData(typeof(CreateObjectTick), "parentId", false, true, true)]
+    public void A_slot_marker_says_whether_the_event_fills_it_and_what_its_object_must_carry(
+        Type eventType,
+        string field,
+        bool dynamic,
+        bool withPlayer,
+        bool withoutPlayer
+    )
+    {
+        var marker = eventType.GetField(field)!.GetCustomAttributes(typeof(ObjectTemplate), false);
+        var slot = Assert.IsType<ObjectTemplate>(Assert.Single(marker));
+        var animated = new SceneObject("animated");
+        animated.AddComponent<ClipPlayer>();
+
+        Assert.Equal(
+            (dynamic, withPlayer, withoutPlayer),
+            (slot.dynamicObject, slot.CheckForDependencies(animated), slot.CheckForDependencies(new SceneObject()))
+        );
+    }
 }
