@@ -199,4 +199,19 @@ public sealed class AudioTests : IDisposable
         Mixer.Mix(frames);
         return (frames.Max(frame => frame.Left), frames.Max(frame => frame.Right));
     }
+
+    [Theory]
+    [InlineData(AudioUIEvent.AudioEvent.Button1)]
+    [InlineData(AudioUIEvent.AudioEvent.Button3)]
+    public void A_button_sound_names_its_bank_and_event_from_the_table(AudioUIEvent.AudioEvent sound)
+    {
+        var button = new SceneObject("button");
+        button.SetActive(false);
+        var named = button.AddComponent<AudioUIEvent>();
+        named.PostAudioEvent = sound;
+        named.OnClick();
+
+        Assert.Equal(("Button", Ding), (named.BankName, named.EventName));
+        Assert.Equal(3, AudioUIConfig.Datas.Length);
+    }
 }

@@ -152,4 +152,39 @@ public sealed class SmallWidgetTests : WidgetTest
         Host.Step(2);
         return widget;
     }
+
+    [Fact]
+    public void A_skeletons_adapter_passes_order_and_clipping_on_to_its_renderer()
+    {
+        var skeleton = new SceneObject("skeleton").AddComponent<Orv.Engine.Skeletons.SkeletonRenderer>();
+        var adapter = skeleton.SceneObject.AddComponent<UISpineMaterialAdapter>();
+        var (rectangle, circle) = (new Vector4(1, 2, 3, 4), new Vector4(5, 6, 7, 8));
+
+        adapter.SetRenderQueue(3100);
+        adapter.SetClipArea(rectangle);
+        adapter.SetCircleClipArea(circle);
+
+        Assert.Equal(
+            (3100, rectangle, circle),
+            (skeleton.RenderQueue, skeleton.RectangleClipArea, skeleton.CircleClipArea)
+        );
+        Assert.Null(adapter.GetMaterials());
+        new SceneObject("bare").AddComponent<UISpineMaterialAdapter>().SetRenderQueue(3100);
+    }
+
+    [Fact]
+    public void An_effect_is_switched_on_by_its_number_and_a_number_out_of_range_does_nothing()
+    {
+        var effects = new SceneObject("effects").AddComponent<UIEffectControl>();
+        effects.EffectGo = [new SceneObject("first"), new SceneObject("second"), null];
+        effects.EffectGo[0]!.SetActive(false);
+        effects.EffectGo[1]!.SetActive(false);
+
+        effects.ActiveEffect(1);
+        effects.ActiveEffect(2);
+        effects.ActiveEffect(5);
+        effects.ActiveEffect(-1);
+
+        Assert.Equal([false, true], effects.EffectGo[..2].Select(effect => effect!.ActiveSelf));
+    }
 }
