@@ -70,4 +70,61 @@ public sealed class LevelDataTests
         Assert.InRange(tuning.MinProbeDistance, 0.01, tuning.ProbeCoefficient * tuning.MinTolerateNetworkDelay);
         Assert.Equal(8, GlobalDebug.BattleGlobalConfig!.cameraSpeed);
     }
+
+    [Fact]
+    public void A_trigger_inserted_behind_another_joins_its_group_and_scene_and_found_by_its_action_group()
+    {
+        using var host = new ClientHost();
+        var level = new TriggerEntityScriptableInfo();
+        level.AddSingleInfo(Trigger(4, 1, scene: 9, actions: 30));
+        level.AddSingleInfo(Trigger(2, 2, actions: 20));
+        level.AddSingleInfo(Trigger(2, 1, actions: 10));
+        level.AddSingleInfo(null);
+        level.SortSingleInfo();
+
+        var added = Trigger(0, 0, actions: 40);
+        level.InsertSingleInfo(level.GetSingleInfo(4, 1), added);
+        level.DeleteSingleInfo(level.GetSingleInfo(2, 1));
+
+        Assert.Equal(
+            ["2.1 20", "4.1 30", "4.2 40"],
+            level
+                .GetSingleInfos()
+                .Select(trigger => $"{trigger.TriggerGroupID}.{trigger.TriggerID} {trigger.ActionGroupID}")
+        );
+        Assert.Equal(9, added.SceneID);
+        Assert.Same(added, level.GetSingleInfoByActionGroupID(40));
+        Assert.Null(level.GetSingleInfoByActionGroupID(10));
+
+        static TriggerEntityScriptableSingleInfo Trigger(int group, int number, int scene = 0, int actions = 0) =>
+            new()
+            {
+                TriggerGroupID = group,
+                TriggerID = number,
+                SceneID = scene,
+                ActionGroupID = actions,
+            };
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, true)]
+    [InlineData(100f, 0f, false)]
+    public void A_placement_is_checked_against_the_view_that_the_levels_camera_will_have(float x, float z, bool seen)
+    {
+        using var host = new ClientHost();
+        var camera = new SceneObject("camera").AddComponent<Camera>();
+        camera.SceneObject.Tag = Camera.MainTag;
+        var helper = new SceneObject("helper").AddComponent<NpcConfigHelper>();
+        host.Step();
+
+        var inView = helper.CheckNpcInCameraArea(new(0, 0, -10), Quaternion.Identity, new(x, 0, z));
+
+        Assert.Equal(seen, inView);
+        Assert.Equal(Vector3.Zero, camera.Transform.Position);
+        Assert.False(
+            new SceneObject()
+                .AddComponent<NpcConfigHelper>()
+                .CheckNpcInCameraArea(default, Quaternion.Identity, default)
+        );
+    }
 }

@@ -213,4 +213,48 @@ public sealed class AssetServiceTests : ResourceTest
 
         public override void OnObjectAssetDestroy() => AssetService.GetInstance().Unload(_icon);
     }
+
+    [Fact]
+    public void An_object_asset_is_told_when_its_instance_is_made_and_when_it_goes()
+    {
+        var crate = Assets.LoadObjectAsset<CrateAsset>(LifeType.Immediate)!;
+        Assert.Equal(["made at (1, 2, 3)"], crate.Heard);
+
+        Assets.Unload(crate);
+        Assets.ClearCache("CrateAsset");
+
+        Assert.Equal(["made at (1, 2, 3)", "going"], crate.Heard);
+        Assert.Null(Assets.LoadObjectAsset<MissingAsset>(LifeType.Immediate));
+        Assert.Equal("AssetService.LoadAsset : failed to load asset - MissingAsset", Host.LogErrors[^1]);
+    }
+
+    [Fact]
+    public void An_object_asset_loads_in_the_background_under_its_class_name()
+    {
+        var waiter = new Waiter();
+
+        Assert.Equal("CrateAsset", Assets.LoadAsyn<CrateAsset>(LoadPriority.ImmediateShow, waiter, LifeType.Immediate));
+        Host.StepUntil(() => waiter.Heard.Count > 0);
+
+        Assert.Equal(["CrateAsset 0"], waiter.Heard);
+    }
+
+    private sealed class CrateAsset : ObjectAsset
+    {
+        public List<string> Heard { get; } = [];
+
+        public override string GetPath() => "Props/Crate";
+
+        public override void OnObjectAssetCreate() =>
+            Heard.Add(
+                $"made at ({string.Join(", ", RootTf!.LocalPosition.x, RootTf.LocalPosition.y, RootTf.LocalPosition.z)})"
+            );
+
+        public override void OnObjectAssetDestroy() => Heard.Add("going");
+    }
+
+    private sealed class MissingAsset : ObjectAsset
+    {
+        public override string GetPath() => "Props/Missing";
+    }
 }
