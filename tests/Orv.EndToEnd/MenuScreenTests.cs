@@ -19,19 +19,37 @@ public sealed class MenuScreenTests : PlayerTest
     }
 
     [Fact]
-    public void The_guide_lets_only_the_framed_button_be_clicked()
+    public void The_guide_lets_only_the_framed_button_be_clicked_and_back_always_leaves()
     {
         using var game = PlayToHall();
         Open(game, "6", "guide");
+        Display.Press("Escape");
+        game.WaitForLine("screen hall");
+
+        Open(game, "6", "guide");
         Display.WaitForPicture(picture => picture.Count(420, 455, 50, 50, IsRed) > 50).SavePng("guide");
 
-        // The Back button, whose click the mask answers with a toast.
-        Display.Click(190, 655);
+        // Beside the frame, the mask answers with a toast.
+        Display.Click(640, 300);
         Display.WaitForPicture(picture => picture.Count(560, 480, 160, 30, pixel => pixel.g > 150) > 50);
         Display.Click(358, 488);
-
         game.WaitForLine("guide step 2");
         Display.WaitForPicture(picture => picture.Count(420, 455, 50, 50, IsRed) == 0);
+
+        // The Back button, while the second step is shown.
+        Display.Click(190, 655);
+        game.WaitForLine("screen hall");
+
+        Open(game, "6", "guide");
+        Display.Click(358, 488);
+        game.WaitForLine("guide step 2");
+        Display.Click(920, 488);
+        Display.WaitForPicture(picture => IsGold(picture[580, 462])).SavePng("guide-name");
+        Display.Click(640, 332);
+        Display.Type("Lumo");
+        Display.Click(640, 475);
+        game.WaitForLine("lantern named Lumo");
+        Display.WaitForPicture(picture => picture.Count(982, 455, 50, 50, IsRed) == 0);
         Leave(game);
     }
 

@@ -22,7 +22,7 @@ local function runStep(window, number)
     end
     NewbieGuideService.PointAt(window:Object(card .. "/Button"), function()
         runStep(window, number + 1)
-    end, remind)
+    end, remind, window:Object("Back"))
     print("guide step " .. number)
 end
 
