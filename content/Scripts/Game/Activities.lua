@@ -49,6 +49,8 @@ function Activities.Start(role, server)
         sArea = tostring(server.id),
         sRoleId = tostring(role.ullRoleID),
         sLevel = tostring(role.iLevel),
+        -- The activities' own texts follow the game's language, which they read from the first free parameter.
+        sParam0 = CS.VersionInfo.CurrentLanaguage,
     })
     return function()
         openGroup = nil

@@ -9,6 +9,25 @@ public sealed class PanelTests : ActivityTest
 {
     private static SceneObject Part(string name) => PanelManager.GetPanel("Welcome")!.Transform.Find(name)!.SceneObject;
 
+    [Theory]
+    [InlineData("", "Gifts claimed: 0", "Claim a gift")]
+    [InlineData("CHS", "已领取礼物：0", "领取礼物")]
+    [InlineData("DEU", "Gifts claimed: 0", "Claim a gift")]
+    public void The_sample_speaks_the_language_that_the_game_hands_over(string language, string claims, string claim)
+    {
+        var identity = Identity();
+        identity["sParam0"] = language;
+        Sdk.SetUserData(identity);
+        Await(() => Messages.Exists(message => message.Contains("lumarisReady")));
+
+        Sdk.DoJson("""{"type":"open","content":"welcome"}""");
+        Await(() => Messages.Exists(message => message.Contains("opened")));
+
+        Assert.Equal((claims, claim), (Text("Claims"), Text("Claim/Label")));
+
+        static string Text(string part) => Part(part).GetComponent<UILabel>()!.text;
+    }
+
     [Fact]
     public void The_sample_shows_its_banner_and_video_claims_a_gift_and_closes()
     {

@@ -36,6 +36,11 @@ function Common.AskBroker(request, callback)
     host.CallBroker(Common.Expect(callback), Json.Encode(request), ACTIVITY_COMMAND)
 end
 
+--- Of a table of texts by language code, those of the game's language, else the English ones.
+function Common.Texts(byLanguage)
+    return byLanguage[host.GetUserData().sParam0] or byLanguage.EN_US
+end
+
 --- An activity's loose files lie beside its bundles.
 function Common.FileUrl(name)
     return host.GetRemoteConfig():GetAssetPath("android_frame_lua.assetbundle"):match("^.*/") .. name

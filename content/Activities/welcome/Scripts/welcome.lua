@@ -4,15 +4,24 @@ local host = com.norvane.lumaris.HostInterface
 local GROUP, PANEL = "welcome", "Welcome"
 local FIRST_PICTURE = 5001
 
+local TEXTS = Common.Texts({
+    EN_US = { title = "Welcome, traveller", claims = "Gifts claimed: %d", claim = "Claim a gift", close = "Close" },
+    CHS = { title = "欢迎你，旅人", claims = "已领取礼物：%d", claim = "领取礼物", close = "关闭" },
+})
+
 local claims = 0
 
 local function find(path)
     return host.GetPanel(PANEL).Transform:Find(path).SceneObject
 end
 
+local function setText(path, text)
+    find(path):GetComponent("UILabel").text = text
+end
+
 local function showClaims()
     if host.GetPanel(PANEL) then
-        find("Claims"):GetComponent("UILabel").text = ("Gifts claimed: %d"):format(claims)
+        setText("Claims", TEXTS.claims:format(claims))
     end
 end
 
@@ -53,6 +62,9 @@ local function onCreated(result)
     if result.RetCode ~= "0" then
         return
     end
+    setText("Title", TEXTS.title)
+    setText("Claim/Label", TEXTS.claim)
+    setText("Close/Label", TEXTS.close)
     showClaims()
     CS.UIEventListener.Get(find("Claim")).onClick = claim
     CS.UIEventListener.Get(find("Close")).onClick = close
