@@ -12,9 +12,15 @@ public sealed class GamesTests : PlayerTest
         game.WaitForLine("game claw");
         WaitForGold(620, 535);
 
+        // While the rope is out with nothing to blow up, the button greys.
+        Display.Press("Return");
+        Display.WaitForPicture(picture => picture.Count(900, 606, 180, 40, IsGrey) > 2000).SavePng("claw-busy");
+        game.WaitForLine("claw throw 1:");
+        WaitForGold(990, 640);
+
         // The rope swings in real time, so a throw may miss.
         Assert.Contains(
-            Enumerable.Range(1, MostThrows),
+            Enumerable.Range(2, MostThrows),
             number => !PlayUntil($"claw throw {number}:").EndsWith("score 0")
         );
 
@@ -38,6 +44,9 @@ public sealed class GamesTests : PlayerTest
             return game.WaitForLine(line);
         }
     }
+
+    private static bool IsGrey(Color32 pixel) =>
+        pixel.r is > 120 and < 235 && Math.Abs(pixel.r - pixel.g) < 24 && Math.Abs(pixel.g - pixel.b) < 30;
 
     private static bool IsStarLine(Color32 pixel) => pixel is { r: < 190, g: > 220, b: > 220 };
 }
