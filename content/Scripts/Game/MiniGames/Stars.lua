@@ -58,12 +58,21 @@ end
 function Stars.Start(window)
     local sky, signs = openSky(window)
     local earth, missile, halo = sky:Find("Earth"), sky:Find("Missile"), sky:Find("Halo").SceneObject
+    local trail, burst = missile:Find("Trail").SceneObject:GetComponent("ParticleSystem"), sky:Find("Burst")
     local launcher, picture = sky.SceneObject:GetComponent("MissileShoot"), halo:GetComponent("LotteryStarSignsPicture")
     local launches, shown, isFlying = 0, nil, false
+    local button = window:Get("Play", "UIButton")
+
+    local function setFlying(flying)
+        isFlying, button.isEnabled = flying, not flying
+    end
 
     local function reveal(sign)
-        isFlying, shown = false, sign
+        setFlying(false)
+        shown = sign
         missile.SceneObject:SetActive(false)
+        burst.Position = sign.position
+        burst.SceneObject:GetComponent("ParticleSystem"):Play(true)
         hang(halo.Transform, sign.position)
         picture:BeginFadeInAni(nil)
         for _, line in ipairs(sign.lines) do
@@ -93,8 +102,10 @@ function Stars.Start(window)
             hide(shown)
         end
         local sign = signs[launches % #signs + 1]
-        isFlying, launches = true, launches + 1
+        setFlying(true)
+        launches = launches + 1
         missile.Rotation = Quaternion.LookRotation(sign.position) * NOSE_UP
+        trail:Clear(true)
         window:SetText("Status", Text("Games_StarsFlying"))
         launcher:LaunchMissileByPosition(earth:TransformPoint(LAUNCH_PAD), sign.position, function()
             reveal(sign)
