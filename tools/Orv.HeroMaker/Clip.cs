@@ -9,10 +9,17 @@ internal sealed class Clip(string name, bool loop)
 {
     private readonly Dictionary<string, (float[] Times, Vector3[] Degrees)> _turns = [];
     private readonly Dictionary<string, (float[] Times, Vector3[] Shifts)> _moves = [];
+    private readonly Dictionary<string, (float[] Times, Vector3[] Scales)> _stretches = [];
 
     public string Name => name;
+    public IEnumerable<string> Stretched => _stretches.Keys;
     public bool Loop => loop;
-    public float Length => _turns.Values.Select(t => t.Times[^1]).Concat(_moves.Values.Select(m => m.Times[^1])).Max();
+    public float Length =>
+        _turns
+            .Values.Select(t => t.Times[^1])
+            .Concat(_moves.Values.Select(m => m.Times[^1]))
+            .Concat(_stretches.Values.Select(s => s.Times[^1]))
+            .Max();
 
     public Clip Turn(string joint, float[] times, params Vector3[] degrees)
     {
@@ -35,6 +42,15 @@ internal sealed class Clip(string name, bool loop)
         return this;
     }
 
+    /// <summary>Squashes and stretches a joint, and whatever hangs from it.</summary>
+    public Clip Stretch(string joint, float[] times, params Vector3[] scales)
+    {
+        if (times.Length != scales.Length)
+            throw new ArgumentException($"{name}: {joint} has {times.Length} times and {scales.Length} scales.");
+        _stretches[joint] = (times, scales);
+        return this;
+    }
+
     /// <summary>The local rotations of a joint, at rest at both ends where the clip does not turn it.</summary>
     public (float Time, Quaternion Rotation)[] RotationsOf(Joint joint)
     {
@@ -46,6 +62,14 @@ internal sealed class Clip(string name, bool loop)
     {
         var (times, shifts) = _moves.TryGetValue(joint.Name, out var keys) ? keys : ([0, Length], [default, default]);
         return [.. times.Zip(shifts, (time, shift) => (time, joint.LocalPosition + shift))];
+    }
+
+    public (float Time, Vector3 Scale)[] ScalesOf(Joint joint)
+    {
+        var (times, scales) = _stretches.TryGetValue(joint.Name, out var keys)
+            ? keys
+            : ([0, Length], [Vector3.One, Vector3.One]);
+        return [.. times.Zip(scales)];
     }
 
     /// <summary>Roll first, then pitch, then the turn about the upright.</summary>

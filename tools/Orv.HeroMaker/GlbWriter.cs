@@ -83,6 +83,11 @@ internal sealed class GlbWriter(Figure figure)
                     _nodes[joint],
                     clip.PositionsOf(joint).ToDictionary(k => k.Time, k => Mirrored(k.Position))
                 );
+            if (figure.Clips.Any(other => other.Stretched.Contains(joint.Name)))
+                animation.CreateScaleChannel(
+                    _nodes[joint],
+                    clip.ScalesOf(joint).ToDictionary(k => k.Time, k => k.Scale)
+                );
         }
         if (clip.Loop)
             animation.Extras = JsonNode.Parse("""{ "wrapMode": "Loop" }""");

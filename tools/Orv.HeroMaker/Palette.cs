@@ -14,7 +14,6 @@ internal static class Palette
     public static readonly Vector4 Steel = Rgb(0xc3cbe0);
     public static readonly Vector4 Hair = Rgb(0x5a3a2e);
     public static readonly Vector4 Gem = Rgb(0x8ff3ea);
-    public static readonly Vector4 Hide = Rgb(0x9a4fc4);
     public static readonly Vector4 Horn = Rgb(0xf0dfc0);
     public static readonly Vector4 Eye = Rgb(0xffe25a);
 

@@ -41,16 +41,18 @@ internal static class Props
             .Rod(grip - forward * 0.1f, grip + forward * 0.08f, 0.03f, 0.03f, 4);
 
         var arm = Weights.Rigid(bones, "LeftForearm");
-        Vector3 face = new(-0.47f, 0.9f, 0.03f);
+        // Turned half towards the front, so that it reads from before and behind.
+        Vector3 face = new(-0.47f, 0.9f, 0.06f),
+            outward = Vector3.Normalize(new(-1, 0, 0.8f));
         surface
             .Begin(Humanoid.PaletteMesh, Palette.Steel, arm)
             .Loft(
                 8,
                 closed: true,
-                Ring.Across(face + Vector3.UnitX * 0.04f, -Vector3.UnitX, 0.3f, 0.26f),
-                Ring.Across(face, -Vector3.UnitX, 0.3f, 0.26f)
+                Ring.Across(face - outward * 0.04f, outward, 0.3f, 0.26f),
+                Ring.Across(face, outward, 0.3f, 0.26f)
             );
-        surface.Begin(Humanoid.PaletteMesh, Palette.Gold, arm).Ball(face, -Vector3.UnitX, 0.05f, 0.09f, 6);
+        surface.Begin(Humanoid.PaletteMesh, Palette.Gold, arm).Ball(face, outward, 0.05f, 0.09f, 6);
     }
 
     public static void Spear(Skeleton bones, Surface surface)
