@@ -2,6 +2,8 @@ namespace Orv.Client.UI.Toolkit;
 
 public abstract partial class UIRect
 {
+    private const long NeverUnanchored = -1;
+
     private static readonly Vector3[] mSides = new Vector3[4];
 
     public AnchorPoint leftAnchor = new();
@@ -11,6 +13,14 @@ public abstract partial class UIRect
     public AnchorUpdate updateAnchors = AnchorUpdate.OnUpdate;
 
     private Camera? mCam;
+
+    // The anchors, and the count of target assignments, when none of them was last found to have a target. A
+    // target that is destroyed never comes back, so until either changes every frame can skip the four of them.
+    private long mUnanchoredAt = NeverUnanchored;
+    private AnchorPoint? mUnanchoredLeft;
+    private AnchorPoint? mUnanchoredBottom;
+    private AnchorPoint? mUnanchoredRight;
+    private AnchorPoint? mUnanchoredTop;
     private bool mAnchorsCached;
     private bool mUpdateAnchors = true;
     private int mUpdateFrame = NoFrame;
@@ -59,8 +69,34 @@ public abstract partial class UIRect
         }
     }
 
-    private bool HasAnchorTarget =>
-        leftAnchor.hasTarget || rightAnchor.hasTarget || bottomAnchor.hasTarget || topAnchor.hasTarget;
+    private bool HasAnchorTarget
+    {
+        get
+        {
+            if (
+                mUnanchoredAt == AnchorPoint.TargetAssignments
+                && mUnanchoredLeft == leftAnchor
+                && mUnanchoredBottom == bottomAnchor
+                && mUnanchoredRight == rightAnchor
+                && mUnanchoredTop == topAnchor
+            )
+                return false;
+
+            if (leftAnchor.hasTarget || rightAnchor.hasTarget || bottomAnchor.hasTarget || topAnchor.hasTarget)
+            {
+                mUnanchoredAt = NeverUnanchored;
+                return true;
+            }
+            mUnanchoredAt = AnchorPoint.TargetAssignments;
+            (mUnanchoredLeft, mUnanchoredBottom, mUnanchoredRight, mUnanchoredTop) = (
+                leftAnchor,
+                bottomAnchor,
+                rightAnchor,
+                topAnchor
+            );
+            return false;
+        }
+    }
 
     /// <summary>The midpoints of the left, top, right and bottom side. The array is reused by the next query.</summary>
     public virtual Vector3[] GetSides(Transform? relativeTo) =>
@@ -162,7 +198,8 @@ public abstract partial class UIRect
     /// <summary>Ties one side of an element to a place between two sides of a target.</summary>
     public sealed class AnchorPoint(float relative)
     {
-        public Transform? target;
+        [Serialized]
+        private Transform? _target;
 
         /// <summary>0 is the target's left or bottom side, 1 its right or top side.</summary>
         public float relative = relative;
@@ -179,6 +216,19 @@ public abstract partial class UIRect
 
         public AnchorPoint()
             : this(0f) { }
+
+        /// <summary>Counts every assignment of a target to any anchor.</summary>
+        internal static long TargetAssignments { get; private set; }
+
+        public Transform? target
+        {
+            get => _target;
+            set
+            {
+                _target = value;
+                TargetAssignments++;
+            }
+        }
 
         [MemberNotNullWhen(true, nameof(target))]
         public bool hasTarget => target.IsAlive();

@@ -19,6 +19,7 @@ public abstract partial class UIRect : Behaviour
     protected bool mStarted;
 
     private readonly List<UIRect> mChildren = [];
+    private Transform? mTrans;
     private UIRect? mParent;
     private UIRect? mListedIn;
     private UIRoot? mRoot;
@@ -26,7 +27,8 @@ public abstract partial class UIRect : Behaviour
 
     public SceneObject cachedGameObject => SceneObject;
 
-    public Transform cachedTransform => Transform;
+    /// <summary>Read every frame, so kept on the element itself.</summary>
+    public Transform cachedTransform => mTrans ??= Transform;
 
     /// <summary>The nearest element above this one.</summary>
     public UIRect? parent

@@ -118,10 +118,10 @@ public partial class UIWidget
     /// <returns>Whether the widget moved within its panel, or changed.</returns>
     public bool UpdateTransform(int frame)
     {
-        if (panel is null || !(mMoved || (Transform.HasChanged && !panel.widgetsAreStatic)))
+        if (panel is null || !(mMoved || (cachedTransform.HasChanged && !panel.widgetsAreStatic)))
             return mChanged;
 
-        Transform.HasChanged = false;
+        cachedTransform.HasChanged = false;
         mMatrixFrame = NoFrame;
         UpdateMatrix(panel, frame);
         var rect = LocalRect;
@@ -235,6 +235,6 @@ public partial class UIWidget
         if (mMatrixFrame == frame)
             return;
         mMatrixFrame = frame;
-        mLocalToPanel = owner.worldToLocal * Transform.LocalToWorld;
+        mLocalToPanel = owner.worldToLocal * cachedTransform.LocalToWorld;
     }
 }

@@ -50,6 +50,25 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Theory]
+    [InlineData("target")]
+    [InlineData("anchor")]
+    public void A_widget_that_ran_unanchored_follows_an_anchor_given_later(string given)
+    {
+        var (target, widget) = (_ui.Box(), _ui.Box());
+        target.SetDimensions(300, 40);
+        var made = new UIRect.AnchorPoint(1f) { target = target.Transform };
+        _ui.Step(2);
+
+        if (given == "target")
+            widget.leftAnchor.target = target.Transform;
+        else
+            widget.rightAnchor = made;
+        widget.ResetAnchors();
+        _ui.Step();
+        Assert.Equal(200, widget.width);
+    }
+
+    [Theory]
     [InlineData(UIWidget.Pivot.Center, 121, -10, 10)]
     [InlineData(UIWidget.Pivot.Left, 121, 0, 21)]
     [InlineData(UIWidget.Pivot.Right, 121, -21, 0)]
