@@ -136,4 +136,20 @@ public sealed class RenderingTests : IDisposable
         _host.Step(frames: 40);
         Assert.False(first.IsAlive());
     }
+
+    [Fact]
+    public void Writing_over_part_of_a_mesh_keeps_the_rest_and_moves_the_bounds()
+    {
+        var mesh = new Mesh { Positions = [Vector3.Zero, Vector3.One], Colors = [default, default] };
+        var version = mesh.Version;
+        _ = mesh.Bounds;
+
+        mesh.OverwriteVertices(1, [new Vector3(4f, 0f, 0f)], [], [new Color32(1, 2, 3, 4)]);
+
+        Assert.Equal([Vector3.Zero, new Vector3(4f, 0f, 0f)], mesh.Positions);
+        Assert.Equal([default, new Color32(1, 2, 3, 4)], mesh.Colors);
+        Assert.Equal(new Vector3(4f, 0f, 0f), mesh.Bounds.Max);
+        Assert.True(mesh.Version > version);
+        Assert.ThrowsAny<ArgumentException>(() => mesh.OverwriteVertices(2, [Vector3.Zero], [], []));
+    }
 }

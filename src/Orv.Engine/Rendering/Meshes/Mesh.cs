@@ -129,6 +129,29 @@ public sealed class Mesh : GraphicsResource
         IndexVersion++;
     }
 
+    /// <summary>
+    /// Writes over the vertices from <paramref name="start"/> on, in each channel given a span that is not empty; the
+    /// other vertices and channels stay as they are. The range must lie within the channels.
+    /// </summary>
+    public void OverwriteVertices(
+        int start,
+        ReadOnlySpan<Vector3> positions,
+        ReadOnlySpan<Vector2> uvs,
+        ReadOnlySpan<Color32> colors,
+        ReadOnlySpan<Vector3> normals = default,
+        ReadOnlySpan<Vector4> tangents = default
+    )
+    {
+        Overwrite(_positions, start, positions);
+        Overwrite(_uvs, start, uvs);
+        Overwrite(_colors, start, colors);
+        Overwrite(_normals, start, normals);
+        Overwrite(_tangents, start, tangents);
+        if (!positions.IsEmpty)
+            RecalculateBounds();
+        Version++;
+    }
+
     public void RecalculateBounds() => _bounds = null;
 
     /// <summary>Gives each vertex the area-weighted mean of the normals of its triangles.</summary>
@@ -212,6 +235,12 @@ public sealed class Mesh : GraphicsResource
     {
         Copy(values, channel);
         Version++;
+    }
+
+    private static void Overwrite<T>(List<T> channel, int start, ReadOnlySpan<T> values)
+    {
+        if (!values.IsEmpty)
+            values.CopyTo(CollectionsMarshal.AsSpan(channel).Slice(start, values.Length));
     }
 
     private static void Copy<T>(ReadOnlySpan<T> values, List<T> list)

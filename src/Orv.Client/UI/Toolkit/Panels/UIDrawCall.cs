@@ -8,6 +8,9 @@ public sealed partial class UIDrawCall : Behaviour
     private const int VertexLimit = 65000;
     private const string ObjectName = "Ralvo Drawcall";
 
+    // Beyond this many changed widgets a whole fill costs no more, and the list never grows.
+    private const int MaxChangedInPlace = 32;
+
     private static readonly List<UIDrawCall> mActiveList = [];
     private static readonly List<UIDrawCall> mInactiveList = [];
     private static readonly List<int[]> mCache = new(maxIndexBufferCache);
@@ -29,7 +32,15 @@ public sealed partial class UIDrawCall : Behaviour
 
     /// <summary>Keeps the mesh's bounds for as long as the number of vertices stays the same.</summary>
     public bool alwaysOnScreen;
-    public bool isDirty;
+
+    private static long sFills;
+
+    // Widgets whose quads changed in place since the last fill, while nothing else asked for one.
+    private readonly List<UIWidget> mChangedInPlace = new(MaxChangedInPlace);
+    private bool mDirty;
+    private bool mOnlyChangedInPlace;
+    private long mFill;
+    private int mFilledVertices;
 
     private Mesh? mMesh;
 
@@ -45,6 +56,18 @@ public sealed partial class UIDrawCall : Behaviour
     }
 
     public static IReadOnlyList<UIDrawCall> activeList => mActiveList;
+
+    /// <summary>Must be filled again by its panel.</summary>
+    public bool isDirty
+    {
+        get => mDirty;
+        set
+        {
+            mDirty = value;
+            mOnlyChangedInPlace = false;
+            mChangedInPlace.Clear();
+        }
+    }
 
     public static IReadOnlyList<UIDrawCall> inactiveList => mInactiveList;
 
@@ -156,15 +179,72 @@ public sealed partial class UIDrawCall : Behaviour
         else
         {
             FillMesh(mRenderer.Mesh = mMesh ??= new Mesh { Name = ObjectName });
+            mFilledVertices = count;
             UpdateMaterials();
         }
+        ClearBuffers();
+    }
 
-        verts.Clear();
-        uvs.Clear();
-        uv2.Clear();
-        cols.Clear();
-        norms.Clear();
-        tans.Clear();
+    /// <summary>Ends a fill that wrote only the widgets that changed in place.</summary>
+    internal void EndRefillInPlace()
+    {
+        isDirty = false;
+        UpdateMaterials();
+    }
+
+    /// <summary>Marks the draw call dirty for a widget whose quads may have changed in place and nothing else.</summary>
+    internal void MarkChanged(UIWidget widget)
+    {
+        if (!mDirty)
+            (mDirty, mOnlyChangedInPlace) = (true, true);
+        if (!mOnlyChangedInPlace)
+            return;
+        if (mChangedInPlace.Count < MaxChangedInPlace)
+            mChangedInPlace.Add(widget);
+        else
+            isDirty = true;
+    }
+
+    /// <summary>Starts a fill from the first widget; the panel then writes every widget that it holds.</summary>
+    internal void BeginFill()
+    {
+        (widgetCount, onRender) = (0, null);
+        mFill = ++sFills;
+    }
+
+    /// <summary>Notes where the widget's quads went in the fill that is under way.</summary>
+    internal void Record(UIWidget widget, int start) =>
+        (widget.mFilledBy, widget.mFillStart, widget.mFillCount) = (mFill, start, verts.size - start);
+
+    /// <summary>The widgets whose quads changed in place since the last fill, if nothing else did; otherwise null.</summary>
+    internal List<UIWidget>? ChangedInPlace =>
+        mOnlyChangedInPlace && mFilledVertices > 0 && mMesh?.VertexCount == mFilledVertices ? mChangedInPlace : null;
+
+    /// <summary>
+    /// Writes what the buffers hold, one widget's quads, over that widget's vertices in the mesh, if it has as many as
+    /// when it was last filled and in the same channels. Empties the buffers either way.
+    /// </summary>
+    internal bool Overwrite(UIWidget widget)
+    {
+        var count = verts.size;
+        var mesh = mMesh!;
+        var fits =
+            widget.mFilledBy == mFill
+            && widget.mFillCount == count
+            && count > 0
+            && uvs.size == count
+            && cols.size == count
+            && norms.size == (mesh.Normals.Length > 0 ? count : 0)
+            && uv2.size == (mesh.Tangents.Length > 0 ? count : 0);
+        if (fits)
+        {
+            Bounds? keptBounds = alwaysOnScreen ? mesh.Bounds : null;
+            mesh.OverwriteVertices(widget.mFillStart, verts.Span, uvs.Span, cols.Span, norms.Span, uv2.Span);
+            if (keptBounds is { } bounds)
+                mesh.Bounds = bounds;
+        }
+        ClearBuffers();
+        return fits;
     }
 
     /// <summary>Widens the range of depths that this draw call holds.</summary>
@@ -243,8 +323,19 @@ public sealed partial class UIDrawCall : Behaviour
             mesh.Bounds = bounds;
     }
 
+    private void ClearBuffers()
+    {
+        verts.Clear();
+        uvs.Clear();
+        uv2.Clear();
+        cols.Clear();
+        norms.Clear();
+        tans.Clear();
+    }
+
     private void Reject(string error)
     {
+        mFilledVertices = 0;
         mMesh?.Clear();
         EngineConsole.LogError(error);
     }

@@ -152,7 +152,7 @@ public sealed partial class UIPanel
 
             anyChanged = true;
             if (widget.drawCall is { } call)
-                call.isDirty = true;
+                call.MarkChanged(widget);
             else if (!mRebuild && widget.panel == this)
                 FindDrawCall(widget);
         }
@@ -183,17 +183,21 @@ public sealed partial class UIPanel
         FillDirtyDrawCalls();
     }
 
-    /// <summary>One walk over the widgets serves every dirty draw call.</summary>
+    /// <summary>One walk over the widgets serves every dirty draw call that cannot be written over in place.</summary>
     private void FillDirtyDrawCalls()
     {
+        var walk = false;
         foreach (var call in drawCalls)
         {
-            if (call.isDirty)
-                (call.widgetCount, call.onRender) = (0, null);
+            if (!call.isDirty || RefillInPlace(call))
+                continue;
+            call.BeginFill();
+            walk = true;
         }
 
-        foreach (var widget in widgets)
+        for (var i = 0; walk && i < widgets.Count; i++)
         {
+            var widget = widgets[i];
             if (widget.drawCall is { isDirty: true } call && !FillDrawCall(call, widget))
                 widget.drawCall = null;
         }
@@ -220,6 +224,36 @@ public sealed partial class UIPanel
         if (!IsDrawn(widget))
             return false;
         var before = dc.verts.size;
+        WriteToBuffers(dc, widget);
+        if (dc.verts.size == before)
+            return false;
+        dc.Record(widget, before);
+        dc.widgetCount++;
+        dc.onRender += widget.onRender;
+        return true;
+    }
+
+    /// <summary>
+    /// Writes only the widgets whose quads changed, over their own vertices, when nothing else about the draw call
+    /// did: one change in a long list costs that widget alone. False if it needs a whole fill.
+    /// </summary>
+    private bool RefillInPlace(UIDrawCall dc)
+    {
+        if (dc.ChangedInPlace is not { } changed)
+            return false;
+        foreach (var widget in changed)
+        {
+            if (widget.drawCall != dc || !IsDrawn(widget) || widget.geometry.onCustomWrite is not null)
+                return false;
+            WriteToBuffers(dc, widget);
+            if (!dc.Overwrite(widget))
+                return false;
+        }
+        dc.EndRefillInPlace();
+        return true;
+    }
+
+    private void WriteToBuffers(UIDrawCall dc, UIWidget widget) =>
         widget.WriteToBuffers(
             dc.verts,
             dc.uvs,
@@ -228,12 +262,6 @@ public sealed partial class UIPanel
             generateNormals ? dc.tans : null,
             generateUV2 ? dc.uv2 : null
         );
-        if (dc.verts.size == before)
-            return false;
-        dc.widgetCount++;
-        dc.onRender += widget.onRender;
-        return true;
-    }
 
     private static bool IsDrawn(UIWidget widget) => widget.isVisible && widget.hasVertices;
 

@@ -19,6 +19,11 @@ public partial class UIWidget
 
     protected bool mMoved;
 
+    // Where the last fill of the draw call put this widget's quads.
+    internal long mFilledBy;
+    internal int mFillStart;
+    internal int mFillCount;
+
     private UIPanel? mCachedPanel;
     private Matrix4 mLocalToPanel;
     private int mMatrixFrame = NoFrame;

@@ -133,6 +133,41 @@ public sealed class PanelTests : IDisposable
         static Mesh MeshOf(UIWidget widget) => widget.drawCall!.GetComponent<MeshRenderer>()!.Mesh!;
     }
 
+    [Theory]
+    [InlineData("same length", 0)]
+    [InlineData("moved", 0)]
+    [InlineData("longer", 2)]
+    [InlineData("hidden", 2)]
+    public void A_widget_that_keeps_its_number_of_quads_is_written_over_alone(string change, int othersWritten)
+    {
+        var (first, changing, last) = (_ui.Label("ab"), _ui.Label("cd"), _ui.Label("ef"));
+        (changing.Transform.LocalPosition, last.Transform.LocalPosition) = (new Vector3(0f, 50f), new Vector3(0f, 90f));
+        _ui.Step(2);
+        var writes = 0;
+        first.geometry.onCustomWrite = last.geometry.onCustomWrite = (_, _, _, _, _, _) => writes++;
+
+        if (change == "same length")
+            changing.text = "xy";
+        else if (change == "moved")
+            changing.Transform.LocalPosition = new Vector3(30f, 50f);
+        else if (change == "longer")
+            changing.text = "xyz";
+        else
+            changing.alpha = 0f;
+        _ui.Step();
+        var written = Channels(MeshOf(first));
+        Assert.Equal(othersWritten, writes);
+
+        _ui.Panel.RebuildAllDrawCalls();
+        _ui.Step();
+        Assert.Equal(Channels(MeshOf(first)), written);
+
+        static Mesh MeshOf(UIWidget widget) => widget.drawCall!.GetComponent<MeshRenderer>()!.Mesh!;
+
+        static object[] Channels(Mesh mesh) =>
+            [mesh.Positions.ToArray(), mesh.Uvs.ToArray(), mesh.Colors.ToArray(), mesh.Tangents.ToArray()];
+    }
+
     [Fact]
     public void Only_a_widget_that_asks_for_it_is_culled_and_scrolling_brings_it_back()
     {
