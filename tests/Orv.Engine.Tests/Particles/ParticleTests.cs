@@ -113,4 +113,29 @@ public sealed class ParticleTests : IDisposable
         system.Emission = new() { Rate = 8, Bursts = [new(0, 5)] };
         return system;
     }
+
+    [Fact]
+    public void A_scaler_scales_the_systems_under_it_once_for_each_change_and_a_copy_is_not_scaled_again()
+    {
+        var root = new SceneObject("effect");
+        var scaler = root.AddComponent<ParticleScaler>();
+        var child = new SceneObject("sparks");
+        child.Transform.SetParent(root.Transform);
+        var system = child.AddComponent<ParticleSystem>();
+        (system.StartSize, system.StartSpeed, system.GravityModifier) = (1, 4, 0.5f);
+
+        scaler.particleScale = 2;
+        _host.Step(2);
+        Assert.Equal((2f, 8f, 1f), (system.StartSize, system.StartSpeed, system.GravityModifier));
+
+        var copy = EngineObject.Instantiate(root).GetComponentInChildren<ParticleSystem>()!;
+        _host.Step();
+        Assert.Equal(2f, copy.StartSize);
+
+        scaler.particleScale = 0;
+        _host.Step();
+        scaler.particleScale = 1;
+        _host.Step();
+        Near.Equal(new(1, 4, 0.5f), new(system.StartSize, system.StartSpeed, system.GravityModifier));
+    }
 }
