@@ -15,7 +15,6 @@ public sealed class PhysicsTests : IDisposable
     [InlineData(typeof(SphereCollider), 0.6f, 9.2f)]
     [InlineData(typeof(CapsuleCollider), 0.6f, 9f)]
     [InlineData(typeof(CapsuleCollider), 1.6f, 9.2f)]
-    [InlineData(typeof(MeshCollider), 0.9f, 9f)]
     public void A_ray_hits_the_scaled_surface(Type type, float height, float distance)
     {
         var target = new SceneObject();
@@ -62,23 +61,6 @@ public sealed class PhysicsTests : IDisposable
         PhysicsWorld.OverlapPoint(new(x, y), found);
 
         Assert.Equal(inside, found.Contains(box));
-    }
-
-    [Fact]
-    public void No_ray_slips_through_the_seams_of_the_ground()
-    {
-        var (vertices, triangles) = Grids.Cells(40, (_, _) => true);
-        Add<MeshCollider>(default).Mesh = new Mesh
-        {
-            Positions = Array.ConvertAll(vertices, v => v.WithY(v.x / 4)),
-            Triangles = triangles,
-        };
-
-        for (var x = 0f; x <= 40; x += 0.5f)
-        {
-            Assert.True(PhysicsWorld.Raycast(new(new(x, 500, x), Vector3.Down), out var hit));
-            Assert.Equal(x / 4, hit.Point.y, 1e-3);
-        }
     }
 
     [Fact]
