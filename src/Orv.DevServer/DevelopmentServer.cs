@@ -28,7 +28,7 @@ public sealed class DevelopmentServer : IDisposable
         Broker = new ActivityService(this);
         Lobby = Add(new LobbyService(this));
         Proxy = Add(new SceneService(this, "proxy"));
-        World = Add(new SceneService(this, "world"));
+        World = Add(new HallService(this));
         State = Add(new StateService(this));
         ChatApp = Add(new PacketService(this, "chat app"));
         Messenger = Add(new PacketService(this, "messenger"));
@@ -57,7 +57,7 @@ public sealed class DevelopmentServer : IDisposable
 
     public LobbyService Lobby { get; }
     public SceneService Proxy { get; }
-    public SceneService World { get; }
+    public HallService World { get; }
     public StateService State { get; }
     public PacketService ChatApp { get; }
     public PacketService Messenger { get; }

@@ -13,4 +13,9 @@ public static class MessageIds
     public const ushort NearbyPlayers = 3993;
     public const ushort LoginEventId = 4040;
     public const ushort LoginStepLog = 4042;
+
+    // The game's own, which its scripts declare.
+    public const ushort Say = 9100;
+    public const ushort SayNotice = 9102;
+    public const ushort SceneActors = 9110;
 }

@@ -1,7 +1,7 @@
 namespace Orv.DevServer;
 
 /// <summary>The proxy or the lobby world. A move request has the layout of a move notice, and goes to everyone as one.</summary>
-public sealed class SceneService : PacketService
+public class SceneService : PacketService
 {
     private const int PathLengthOffset = 46;
     private const int PathPointSize = 14;

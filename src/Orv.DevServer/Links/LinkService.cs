@@ -48,6 +48,9 @@ public abstract class LinkService(DevelopmentServer server, string name) : IDisp
     /// <exception cref="InvalidDataException">The frame makes no sense; the connection is closed.</exception>
     protected abstract void OnFrame(Session session, Frame frame);
 
+    /// <summary>Called under <see cref="Gate"/>, once the client has been welcomed.</summary>
+    protected virtual void OnJoined(Session session) { }
+
     protected virtual void OnLeft(Session session) { }
 
     protected static InvalidDataException Unexpected(Frame frame) => new($"Unexpected {frame.Kind} frame.");
@@ -139,6 +142,7 @@ public abstract class LinkService(DevelopmentServer server, string name) : IDisp
         {
             _sessions.Add(session);
             session.Send(FrameKind.Welcome, new Welcome { ServerId = ServerId });
+            OnJoined(session);
         }
         try
         {

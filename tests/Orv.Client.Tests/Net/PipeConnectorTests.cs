@@ -102,6 +102,8 @@ public sealed class PipeConnectorTests : NetworkTest
         param.RecvedUdpDataHandler = () => hasArrived = true;
         _ = lobby ? Network.InitLobbyServerConnect(param) : Network.InitLobbyWorldServerConnect(param);
         Await(() => Network.IsLobbySrvConnected || Network.IsLobbyWorldSvrConnected);
+        if (!lobby)
+            AwaitNotes(scripts, count: 2); // The world's greeting: who is there, and where its keeper walks.
 
         Network.IsOnlineMode = false;
         for (var i = 0; i < 9; i++)

@@ -41,20 +41,23 @@ public abstract class PlayerTest : IDisposable
     }
 
     /// <summary>Starts the player without the logos.</summary>
-    protected GameProcess Play(DevelopmentServer? server = null)
+    /// <param name="server">Null for the one inside the player.</param>
+    /// <param name="locale">The machine's language, such as "zh_CN"; null for that of this one.</param>
+    protected GameProcess Play(DevelopmentServer? server = null, string? locale = null)
     {
         var settings = new
         {
             Boot = new { FirstSplashSeconds = 0, SecondSplashSeconds = 0 },
             Server = server?.Addresses ?? new(),
+            Android = new { Locale = locale ?? "" },
         };
         var file = Data.Write("settings.json", JsonSerializer.Serialize(settings, JsonSerializerOptions.Web));
         return GameProcess.Player(Display, Data, "--settings", file);
     }
 
-    protected GameProcess PlayToHall(DevelopmentServer? server = null)
+    protected GameProcess PlayToHall(DevelopmentServer? server = null, string? locale = null)
     {
-        var game = Play(server);
+        var game = Play(server, locale);
         try
         {
             game.WaitForLine("screen login");

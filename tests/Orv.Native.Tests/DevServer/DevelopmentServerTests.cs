@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Net;
 using System.Net.Sockets;
 using Nimbra;
@@ -98,23 +99,119 @@ public sealed class DevelopmentServerTests
         var move = new byte[47 + 14];
         (move[4], move[46]) = (9, 1);
 
-        var own = await AskAsync(
-            mover,
-            new Packet(MessageIds.Move, move) { Version = Packet.ClientVersion, ClientSeq = 3 }
+        mover.Send(
+            FrameKind.Message,
+            new Packet(MessageIds.Move, move) { Version = Packet.ClientVersion, ClientSeq = 3 }.ToBytes()
         );
-        var seen = await ReadPacketAsync(watcher);
+        var own = await ReadUntilAsync(mover, IsMoveOf(9));
+        var seen = await ReadUntilAsync(watcher, IsMoveOf(9));
 
         Assert.Equal((MessageIds.MoveNotice, 0u, true), (seen.MsgId, seen.ClientSeq, seen.IsBroadcast));
         Assert.Equal([.. move, 0], seen.Body);
         Assert.Equal(seen.Body, own.Body);
     }
 
-    private static async Task<FrameStream> JoinAsync(DevelopmentServer server, int port)
+    [Fact]
+    public async Task The_world_names_who_is_there_and_tells_where_the_keeper_walks()
+    {
+        using var server = DevelopmentServer.Start();
+        using var first = await JoinAsync(server, server.Addresses.WorldPort);
+        var roster = await ReadUntilAsync(first, packet => packet.MsgId == MessageIds.SceneActors);
+        var keeper = await ReadUntilAsync(first, IsMoveOf(HallKeeper.ActorId));
+
+        var own = PlayerRole.Of(server.Accounts.Login("Guest", "device").OpenId);
+        Assert.Equal(
+            new BodyWriter()
+                .Number<byte>(2)
+                .Number(HallKeeper.ActorId)
+                .Number(HallKeeper.NpcId)
+                .Text(HallKeeper.Name)
+                .Number(own.ActorId)
+                .Number<ushort>(0)
+                .Text(own.Name)
+                .ToArray(),
+            roster.Body
+        );
+        Assert.Equal(MoveNoticeSize(keeper.Body[PathLengthOffset]), keeper.Body.Length);
+
+        using (await JoinAsync(server, server.Addresses.WorldPort, "other device"))
+            Assert.Equal(3, (await ReadUntilAsync(first, packet => packet.MsgId == MessageIds.SceneActors)).Body[0]);
+        Assert.Equal(2, (await ReadUntilAsync(first, packet => packet.MsgId == MessageIds.SceneActors)).Body[0]);
+    }
+
+    [Theory]
+    [InlineData(0, 0.0, 1, -550)]
+    [InlineData(0, 0.5, 1, -550)]
+    [InlineData(1, 0.5, 0, -150)]
+    [InlineData(2, 0.1, 1, -150)]
+    [InlineData(3, 0.9, 0, -550)]
+    [InlineData(4, 0.5, 1, -550)]
+    public void The_keeper_walks_rests_walks_back_and_rests(int phase, double part, byte state, int startX)
+    {
+        var origin = new DateTimeOffset(2026, 1, 15, 12, 0, 0, TimeSpan.Zero);
+        var phaseStart = origin;
+        for (var earlier = 0; earlier < phase; earlier++)
+            phaseStart += Length(earlier);
+
+        var (start, end, notice) = new HallKeeper(origin).PhaseAt(phaseStart + part * Length(phase));
+
+        // A notice is stamped with the start of its phase, so that one told late still says where the keeper is.
+        Assert.Equal((phaseStart, phaseStart + Length(phase)), (start, end));
+        Assert.Equal(state, notice[StateOffset]);
+        Assert.Equal((ulong)start.ToUnixTimeMilliseconds(), BinaryPrimitives.ReadUInt64BigEndian(notice.AsSpan(26)));
+        Assert.Equal(startX, BinaryPrimitives.ReadInt32BigEndian(notice.AsSpan(34)));
+
+        static TimeSpan Length(int phase) => phase % 2 == 0 ? HallKeeper.Walk : HallKeeper.Rest;
+    }
+
+    [Fact]
+    public async Task A_line_reaches_everyone_in_the_lobby_under_the_name_of_its_speaker()
+    {
+        using var server = DevelopmentServer.Start();
+        using var speaker = await JoinAsync(server, server.Addresses.LobbyPort);
+        using var listener = await JoinAsync(server, server.Addresses.LobbyPort, "other device");
+        var name = PlayerRole.Of(server.Accounts.Login("Guest", "device").OpenId).Name;
+
+        var refused = await AskAsync(speaker, Say(" \t ", 4));
+        var answer = await AskAsync(speaker, Say("{1} 晚上好", 5));
+
+        Assert.Equal((MessageIds.Say + 1, 5u), (answer.MsgId, answer.ClientSeq));
+        Assert.Equal(new BodyWriter().Number(LobbyService.Unsaid).ToArray(), refused.Body);
+        Assert.Equal(new byte[2], answer.Body);
+        var heard = new BodyWriter().Text(name).Text("{1} 晚上好").ToArray();
+        Assert.Equal(heard, (await ReadPacketAsync(speaker)).Body);
+        Assert.Equal(heard, (await ReadUntilAsync(listener, packet => packet.MsgId == MessageIds.SayNotice)).Body);
+
+        static Packet Say(string text, uint seq) =>
+            new(MessageIds.Say, new BodyWriter().Text(text).ToArray()) { ClientSeq = seq };
+    }
+
+    private const int StateOffset = 25;
+    private const int PathLengthOffset = 46;
+
+    private static int MoveNoticeSize(int pathLength) => PathLengthOffset + 1 + 14 * pathLength + 1;
+
+    private static Func<Packet, bool> IsMoveOf(uint actor) =>
+        packet =>
+            packet.MsgId == MessageIds.MoveNotice
+            && BinaryPrimitives.ReadUInt32BigEndian(packet.Body.AsSpan(1)) == actor;
+
+    private static async Task<Packet> ReadUntilAsync(FrameStream client, Func<Packet, bool> wanted)
+    {
+        while (true)
+        {
+            var packet = await ReadPacketAsync(client);
+            if (wanted(packet))
+                return packet;
+        }
+    }
+
+    private static async Task<FrameStream> JoinAsync(DevelopmentServer server, int port, string device = "device")
     {
         var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
         await socket.ConnectAsync(IPAddress.Loopback, port);
         var frames = new FrameStream(new NetworkStream(socket, ownsSocket: true));
-        var grant = server.Accounts.Login("Guest", "device");
+        var grant = server.Accounts.Login("Guest", device);
         frames.Send(
             FrameKind.Hello,
             port == server.Addresses.LockStepPort

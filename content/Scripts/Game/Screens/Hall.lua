@@ -1,6 +1,9 @@
 local Activities = require("Game.Activities")
+-- From the hall on, so that the chat keeps what is said while it is closed.
+require("Game.Screens.Chat")
 local Dialogs = require("Framework.Dialogs")
 local Menu = require("Game.Menu")
+local NameTag = require("Game.World.NameTag")
 local Screens = require("Framework.Screens")
 local Session = require("Game.Session")
 local Terrace = require("Game.World.Terrace")
@@ -25,9 +28,11 @@ function Hall.Open(window)
         end
     end
 
-    local nameTag = window:Get("HeroName", "UIFollowTarget")
-    nameTag.target, nameTag.uiCamera = Terrace.Open(window).transform, CS.UICamera.mainCamera
-    window:SetText("HeroName/Label", Session.role.szName)
+    local hero = Terrace.Open(window)
+    local nameTag = NameTag.New(window, hero.transform, hero.transform, Session.role.szName)
+    window:Keep(function()
+        nameTag:Destroy()
+    end)
     window:SetText("Player/Name", Session.role.szName)
     window:SetText("Player/Detail", Text("Hall_Player", Session.role.iLevel, Session.server.name))
     window:OnClick("Logout", askToLogOut)
