@@ -14,7 +14,7 @@ public sealed class GamesTests : PlayerTest
 
         // While the rope is out with nothing to blow up, the button greys.
         Display.Press("Return");
-        Display.WaitForPicture(picture => picture.Count(900, 606, 180, 40, IsGrey) > 2000).SavePng("claw-busy");
+        Display.WaitForPicture(IsBusy).SavePng("claw-busy");
         game.WaitForLine("claw throw 1:");
         WaitForGold(990, 640);
 
@@ -31,7 +31,10 @@ public sealed class GamesTests : PlayerTest
 
         Display.Press("Tab");
         game.WaitForLine("game stars");
-        PlayUntil("star sign Kite");
+        // In flight, sparks trail the missile, and Launch waits greyed.
+        Display.Press("Return");
+        Display.WaitForPicture(picture => picture.Count(200, 100, 700, 420, IsSpark) > 300 && IsBusy(picture));
+        game.WaitForLine("star sign Kite");
         Display.WaitForPicture(picture => picture.Count(540, 240, 200, 240, IsStarLine) > 200);
 
         Display.Press("Escape");
@@ -44,6 +47,11 @@ public sealed class GamesTests : PlayerTest
             return game.WaitForLine(line);
         }
     }
+
+    /// <summary>Whether the main button is greyed.</summary>
+    private static bool IsBusy(Screenshot picture) => picture.Count(900, 606, 180, 40, IsGrey) > 2000;
+
+    private static bool IsSpark(Color32 pixel) => pixel.r > 180 && pixel.g < pixel.r - 40 && pixel.b < pixel.r - 90;
 
     private static bool IsGrey(Color32 pixel) =>
         pixel.r is > 120 and < 235 && Math.Abs(pixel.r - pixel.g) < 24 && Math.Abs(pixel.g - pixel.b) < 30;
