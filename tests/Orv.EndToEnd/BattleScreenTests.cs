@@ -12,10 +12,10 @@ public sealed class BattleScreenTests : PlayerTest
         game.WaitForLine("screen hall");
 
         EnterBattle(game);
-        Display.WaitForPicture(picture => ImpPixels(picture) > 2000);
+        Display.WaitForPicture(picture => EnemyPixels(picture) > 2000);
         Display.Press("Return");
         game.WaitForLine("battle turn 2");
-        Display.WaitForPicture(picture => ImpPixels(picture) == 0);
+        Display.WaitForPicture(picture => EnemyPixels(picture) == 0);
 
         foreach (var outcome in new[] { "battle turn 3", "battle turn 4", "battle won" })
         {
@@ -28,10 +28,6 @@ public sealed class BattleScreenTests : PlayerTest
         game.WaitForLine("screen hall");
         Quit(game);
     }
-
-    /// <summary>How much of the foremost enemy's spot is purple.</summary>
-    private static int ImpPixels(Screenshot picture) =>
-        picture.Count(810, 410, 90, 70, pixel => pixel.r > pixel.g + 40 && pixel.b > pixel.r + 15);
 
     private void EnterBattle(GameProcess game)
     {

@@ -10,7 +10,7 @@ public sealed class GamesTests : PlayerTest
         using var game = PlayToHall();
         Display.Press("4");
         game.WaitForLine("game claw");
-        WaitForGold(620, 535);
+        Display.WaitForPicture(ClawMachine);
 
         // While the rope is out with nothing to blow up, the button greys.
         Display.Press("Return");

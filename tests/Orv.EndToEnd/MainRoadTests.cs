@@ -23,9 +23,7 @@ public sealed class MainRoadTests : PlayerTest
             game.WaitForLine("screen login");
             WalkFromLoginToHall(game);
 
-            var hall = Display.WaitForPicture(picture => picture.Count(1100, 36, 130, 26, IsGold) > 50);
-            Assert.True(hall.Count(120, 36, 200, 26, pixel => pixel.b > 200) > 100, "The player's name shows.");
-            hall.SavePng("hall");
+            Display.WaitForPicture(Hall).SavePng("hall");
             Quit(game);
         }
         var extracted = ExtractedScripts();

@@ -8,7 +8,7 @@ public sealed class MenuScreenTests : PlayerTest
     {
         using var game = PlayToHall();
         Open(game, "7", "settings");
-        WaitForGold(840, 371);
+        Display.WaitForPicture(SettingsPanel);
 
         Display.Click(921, 371);
 
@@ -27,7 +27,7 @@ public sealed class MenuScreenTests : PlayerTest
         game.WaitForLine("screen hall");
 
         Open(game, "6", "guide");
-        Display.WaitForPicture(picture => picture.Count(420, 455, 50, 50, IsRed) > 50).SavePng("guide");
+        Display.WaitForPicture(GuideRedPoint).SavePng("guide");
 
         // Beside the frame, the mask answers with a toast.
         Display.Click(640, 300);
@@ -58,19 +58,17 @@ public sealed class MenuScreenTests : PlayerTest
     {
         using var game = PlayToHall();
         Open(game, "3", "chat");
-        WaitForGold(1000, 655);
+        Display.WaitForPicture(ChatReady);
 
         Display.Type("{4} hello");
         Display.Press("Return");
 
         game.WaitForLine("chat line: {4} hello");
-        Display.WaitForPicture(picture => picture.Count(295, 255, 36, 40, IsRed) > 100).SavePng("chat");
+        Display.WaitForPicture(ChatEmoticon).SavePng("chat");
         Display.Click(560, 232);
         game.WaitForLine("link opened");
         Leave(game);
     }
-
-    private static bool IsRed(Color32 pixel) => pixel.r > 140 && pixel.r > pixel.g * 2;
 
     [Fact]
     public void The_downloaded_activity_claims_a_gift_from_its_broker()
@@ -78,7 +76,7 @@ public sealed class MenuScreenTests : PlayerTest
         using var game = PlayToHall();
         game.WaitForLine("activity ready");
         Open(game, "5", "activity");
-        WaitForGold(740, 427).SavePng("activity");
+        Display.WaitForPicture(ActivityPanel).SavePng("activity");
 
         Display.Click(860, 427);
 

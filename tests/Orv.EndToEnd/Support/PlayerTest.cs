@@ -29,8 +29,6 @@ public abstract class PlayerTest : IDisposable
         GC.SuppressFinalize(this);
     }
 
-    protected static bool IsGold(Color32 pixel) => pixel is { r: > 210, g: > 150, b: < 175 };
-
     protected Screenshot WaitForGold(int x, int y) => Display.WaitForPicture(picture => IsGold(picture[x, y]));
 
     /// <summary>Asks the player to collect its garbage and tell what it holds.</summary>
