@@ -57,15 +57,13 @@ internal static class Props
 
     public static void Spear(Skeleton bones, Surface surface)
     {
+        // Leant out through the hand, so that it clears the brim of the hat.
         var hand = Weights.Rigid(bones, "RightHand");
-        surface
-            .Begin(Humanoid.PaletteMesh, Palette.Leather, hand)
-            .Rod(new(0.38f, 0.08f, 0.03f), new(0.38f, 1.8f, 0.03f), 0.03f, 0.03f);
-        surface
-            .Begin(Humanoid.PaletteMesh, Palette.Steel, hand)
-            .Rod(new(0.38f, 1.78f, 0.03f), new(0.38f, 2.08f, 0.03f), 0.065f, 0, 4);
-        surface
-            .Begin(Humanoid.PaletteMesh, Palette.Gold, hand)
-            .Rod(new(0.38f, 1.74f, 0.03f), new(0.38f, 1.8f, 0.03f), 0.045f, 0.045f);
+        Vector3 foot = new(0.34f, 0.08f, -0.05f),
+            along = Vector3.Normalize(new(0.12f, 0.96f, 0.08f));
+        Vector3 At(float length) => foot + along * length;
+        surface.Begin(Humanoid.PaletteMesh, Palette.Leather, hand).Rod(At(0), At(1.76f), 0.03f, 0.03f);
+        surface.Begin(Humanoid.PaletteMesh, Palette.Gold, hand).Rod(At(1.7f), At(1.78f), 0.045f, 0.045f);
+        surface.Begin(Humanoid.PaletteMesh, Palette.Steel, hand).Rod(At(1.76f), At(2.06f), 0.065f, 0, 4);
     }
 }
