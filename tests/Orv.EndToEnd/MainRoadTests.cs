@@ -68,8 +68,11 @@ public sealed class MainRoadTests : PlayerTest
         using var game = Play(first);
         game.WaitForLine("screen login");
         WalkFromLoginToHall(game);
+        WaitForGold(1150, 650);
 
         first.Dispose();
+        // The waiting indicator comes first, with its word in the middle of the screen, clear of the menu.
+        Display.WaitForPicture(picture => picture.Count(580, 425, 120, 30, IsWhite) > 40).SavePng("waiting");
         game.WaitForLine("connection lost");
         WaitForGold(660, 460).SavePng("connection-lost");
         using var second = DevelopmentServer.Start(options);
@@ -119,6 +122,8 @@ public sealed class MainRoadTests : PlayerTest
         static int RedPixels(Screenshot picture) =>
             picture.Count(880, 230, 150, 130, pixel => pixel is { r: > 120, g: < 90 });
     }
+
+    private static bool IsWhite(Color32 pixel) => pixel is { r: > 230, g: > 225, b: > 210 };
 
     private (string Name, DateTime Written)[] ExtractedScripts() =>
         [

@@ -3,6 +3,7 @@
 local Text = require("Framework.Text")
 
 local Style, Confirm = CS.UIMsgBoxStyle, CS.UIMsgBoxClickIndex.Confirm
+local Waiting = CS.UIWaiting
 local TOAST_POSITION = { x = 0, y = -120, z = 0 }
 local open = {}
 
@@ -68,6 +69,8 @@ end
 --- Shows the indicator with the text of that key, and returns the function that ends the wait.
 function Dialogs.Wait(key)
     local waiting = true
+    -- In the middle, where no screen has its buttons. A loading screen puts it back in the corner when it goes.
+    Waiting.SetWaitingShowType(Waiting.WaitingShowType.center)
     service():PlayWaitingUI(key, true, Text(key), 300, true)
     return function()
         if waiting then
