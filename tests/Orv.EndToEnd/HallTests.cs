@@ -24,15 +24,22 @@ public sealed partial class HallTests : PlayerTest
     }
 
     [Fact]
-    public void A_line_said_on_one_client_reaches_another_through_the_server()
+    public void Another_player_walks_under_a_name_and_a_line_said_there_reaches_this_one_through_the_server()
     {
         using var server = DevelopmentServer.Start();
         using var other = new HallTests();
-        using var listener = PlayToHall(server);
+        using var listener = PlayToHall(server, locale: "zh_CN");
         using var speaker = other.PlayToHall(server);
+        listener.WaitForLine("a visitor appeared");
+        speaker.WaitForLine("a visitor appeared");
+
+        other.WaitForGold(1150, 650);
+        other.Display.Click(950, 400);
+        speaker.WaitForLine("arrived");
+        Display.WaitForPicture(picture => VisitorNamePixels(picture) > 40).SavePng("hall-visitor");
+
         OpenChat(listener, Display);
         OpenChat(speaker, other.Display);
-
         other.Display.Type("{2} good evening");
         other.Display.Press("Return");
 
@@ -58,6 +65,10 @@ public sealed partial class HallTests : PlayerTest
     /// <summary>The keeper's name is pale green, and stands over it wherever it is.</summary>
     private static int KeeperNamePixels(Screenshot picture) =>
         picture.Count(200, 120, 880, 400, pixel => pixel is { r: > 140 and < 215, g: > 215, b: < 170 });
+
+    /// <summary>The other players' names are pink; this one walked to the right of the square.</summary>
+    private static int VisitorNamePixels(Screenshot picture) =>
+        picture.Count(640, 120, 560, 360, pixel => pixel is { r: > 235, g: > 185 and < 225, b: > 200 });
 
     /// <summary>The hero stands in the middle, its name over it.</summary>
     private static int HeroNamePixels(Screenshot picture) =>

@@ -4,7 +4,7 @@ local NameTag = {}
 NameTag.__index = NameTag
 
 --- Just over the hat.
-local HEAD = { x = 0, y = 2.5, z = 0 }
+local HEAD = { x = 0, y = 2.35, z = 0 }
 local PLAYER, OTHER, KEEPER = "f3efe4", "ffd0e0", "b4f08c"
 local copies = 0
 
