@@ -16,7 +16,7 @@ public sealed partial class HallTests : PlayerTest
 
         // Nothing is pressed: both ends of the keeper's path are reached all the same.
         string[] ends = [Arrival(game), Arrival(game)];
-        Assert.Equal(["-2, 6", "-6, -2"], ends.Order());
+        Assert.Equal(["-3, 6", "-6, -2"], ends.Order());
 
         var picture = Display.WaitForPicture(picture => KeeperNamePixels(picture) > 40 && HeroNamePixels(picture) > 40);
         picture.SavePng(screenshot);

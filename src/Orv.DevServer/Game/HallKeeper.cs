@@ -27,7 +27,7 @@ public sealed class HallKeeper(DateTimeOffset origin)
     public static readonly TimeSpan Rest = TimeSpan.FromSeconds(4);
 
     // On the ring between the shrine and the lanterns, left of where a player comes in.
-    private static readonly Vector2[] Route = [new(-5.5f, -2.5f), new(-5.5f, 4.5f), new(-1.5f, 5.8f)];
+    private static readonly Vector2[] Route = [new(-5.6f, -2.4f), new(-5.6f, 4.4f), new(-2.6f, 5.8f)];
 
     /// <summary>At the far end it faces the way in; back at the start, the shrine.</summary>
     private static readonly int[] RestFacings = [180, 90];

@@ -140,12 +140,12 @@ public sealed class DevelopmentServerTests
     }
 
     [Theory]
-    [InlineData(0, 0.0, 1, -550)]
-    [InlineData(0, 0.5, 1, -550)]
-    [InlineData(1, 0.5, 0, -150)]
-    [InlineData(2, 0.1, 1, -150)]
-    [InlineData(3, 0.9, 0, -550)]
-    [InlineData(4, 0.5, 1, -550)]
+    [InlineData(0, 0.0, 1, -560)]
+    [InlineData(0, 0.5, 1, -560)]
+    [InlineData(1, 0.5, 0, -260)]
+    [InlineData(2, 0.1, 1, -260)]
+    [InlineData(3, 0.9, 0, -560)]
+    [InlineData(4, 0.5, 1, -560)]
     public void The_keeper_walks_rests_walks_back_and_rests(int phase, double part, byte state, int startX)
     {
         var origin = new DateTimeOffset(2026, 1, 15, 12, 0, 0, TimeSpan.Zero);
