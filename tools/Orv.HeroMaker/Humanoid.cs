@@ -90,7 +90,7 @@ internal static class Humanoid
         {
             surface
                 .Begin(PaletteMesh, Palette.Dark, head)
-                .Slab(new(x, 1.6f, 0.235f), new(x, 1.6f, 0.27f), 0.035f, 0.055f);
+                .Slab(new(x, 1.6f, 0.23f), new(x, 1.6f, 0.27f), 0.042f, 0.065f);
         }
 
         foreach (var side in (ReadOnlySpan<string>)["Left", "Right"])
@@ -205,7 +205,7 @@ internal static class Humanoid
                 break;
             case Kind.Mage:
                 Headwear.PointedHat(bones, surface, PaletteMesh, brimColor: Palette.Dark, tall: true);
-                Props.Staff(bones, surface);
+                Props.StaffAndBook(bones, surface);
                 break;
             case Kind.Knight:
                 Headwear.Helmet(bones, surface);

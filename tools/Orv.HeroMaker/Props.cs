@@ -3,7 +3,7 @@ namespace Orv.HeroMaker;
 /// <summary>What the kinds of hero carry, fixed to a hand or a forearm.</summary>
 internal static class Props
 {
-    public static void Staff(Skeleton bones, Surface surface)
+    public static void StaffAndBook(Skeleton bones, Surface surface)
     {
         var hand = Weights.Rigid(bones, "RightHand");
         surface
@@ -15,6 +15,14 @@ internal static class Props
         surface
             .Begin(Humanoid.PaletteMesh, Palette.Gem, hand)
             .Ball(new(0.51f, 1.44f, 0.18f), new(0.11f, 0.11f, 0.11f), 6, 4);
+
+        var book = Weights.Rigid(bones, "LeftHand");
+        surface
+            .Begin(Humanoid.PaletteMesh, Palette.Gold, book)
+            .Slab(new(-0.4f, 0.58f, -0.1f), new(-0.4f, 0.58f, 0.16f), 0.05f, 0.17f);
+        surface
+            .Begin(Humanoid.PaletteMesh, Palette.White, book)
+            .Slab(new(-0.345f, 0.58f, -0.08f), new(-0.345f, 0.58f, 0.14f), 0.008f, 0.15f);
     }
 
     public static void SwordAndShield(Skeleton bones, Surface surface)
