@@ -279,4 +279,37 @@ public sealed class ResourceServiceTests : ResourceTest
         public void OnResourceObserver(string path, int type, int mode, int status) =>
             Add($"{path} {type} {mode} {status}");
     }
+
+    [Theory]
+    [InlineData("icon", true)]
+    [InlineData("ICON", true)]
+    [InlineData("Icon.png", false)]
+    [InlineData("Notes", false)]
+    [InlineData("Deep", false)]
+    [InlineData("README", false)]
+    public void A_folder_has_a_file_by_its_name_before_the_extension_but_not_a_meta_file(string name, bool found)
+    {
+        var folder = Directory.CreateTempSubdirectory("orv-files-").FullName;
+        try
+        {
+            foreach (var file in (string[])["Icon.png", "Icon.png.meta", "Notes.meta", "README", "sub/Deep.txt"])
+                Installation.Write(Path.Combine(folder, file), []);
+
+            Assert.Equal(found, ResourceUtil.checkHasFile(folder, name, checkDirExist: true));
+            Assert.False(ResourceUtil.checkHasFile(Path.Combine(folder, "missing"), name, checkDirExist: true));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("Actions/Hit")]
+    [InlineData("UI/Icon")]
+    public void Without_an_international_tree_an_action_keeps_its_path(string path)
+    {
+        Assert.Equal((path, false), (ResourceUtil.RelocateVexaPathEditor(path, out var relocated), relocated));
+        Assert.Equal(path, ResourceUtil.GetEditorLoadPath(path));
+    }
 }

@@ -203,4 +203,41 @@ public sealed class VirtualListTests : GameWidgetTest
         _alive--;
         EngineObject.DestroyImmediate(row.Node);
     }
+
+    [Fact]
+    public void A_list_of_rows_that_size_themselves_stacks_them_with_its_padding_and_starts_again_from_the_end_for_a_far_row()
+    {
+        var panel = Child().AddComponent<UIPanel>();
+        (panel.clipping, panel.baseClipRegion) = (UIDrawCall.Clipping.SoftClip, new Vector4(0, 0, 400, 400));
+        var loop = panel.SceneObject.AddComponent<UILoopMixItemList>();
+        (loop.Direction, loop.ItemPadding) = (ArrangeDirection.Up_to_Down, 4);
+        loop.Initialize();
+        var list = loop.ScrollView!;
+        list.SetData(
+            100,
+            index => index < 100 ? new MixItemSVItemForLua { Node = new SceneObject("row") } : null,
+            (row, index) => ((MixItemSVItemForLua)row).SetBounds(Vector2.Zero, new(300, 20 + index % 3 * 10)),
+            row => EngineObject.DestroyImmediate(row.Node)
+        );
+        Host.Step(5);
+
+        MixItemSVItem[] rows = [.. list.GetAllItems()];
+        Assert.All(
+            rows.Zip(rows[1..]),
+            pair =>
+                Assert.Equal(
+                    pair.First.GetItemSize().y + 4,
+                    pair.First.Node!.Transform.LocalPosition.y - pair.Second.Node!.Transform.LocalPosition.y,
+                    3
+                )
+        );
+
+        loop.SetFocusIndex(80);
+        Host.Step(5);
+        Assert.Equal(99, list.LastItem?.DataIndex);
+        Assert.DoesNotContain(list.GetAllItems(), row => row.DataIndex == 80);
+
+        loop.Uninitialize();
+        Assert.Null(loop.ScrollView);
+    }
 }
