@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Silk.NET.OpenGL;
 
 namespace Orv.Engine.Desktop.OpenGl;
@@ -10,8 +11,8 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     private readonly GlScreen _screen;
     private readonly uint _bones;
 
-    // Null marks a variant that failed, so that it is reported once.
-    private readonly Dictionary<ShaderVariant, GlProgram?> _programs = [];
+    // Weakly, so that the programs of a shader that is gone go as well.
+    private readonly ConditionalWeakTable<ShaderDefinition, GlPrograms> _programs = new();
     private RenderTexture? _target;
     private PixelRect _viewport;
 
@@ -111,12 +112,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     private GlFramebuffer ReadableTarget() =>
         _target is null ? _screen.ForReading() : GlTexture.FramebufferOf(_target, _state);
 
-    private GlProgram? ProgramOf(ShaderVariant variant)
-    {
-        if (!_programs.TryGetValue(variant, out var program))
-            _programs[variant] = program = GlProgram.Compile(_state, variant);
-        return program;
-    }
+    private GlProgram? ProgramOf(ShaderVariant variant) => GlPrograms.Of(variant, _state, _programs);
 
     private GlProgram? ErrorProgram(ShaderFeatures features) =>
         ProgramOf(new ShaderVariant(BuiltInShaders.Get(BuiltInShaders.Error).Definition.Passes[0], 0, features));

@@ -36,6 +36,12 @@ internal sealed class GlProgram
         return null;
     }
 
+    public void Delete()
+    {
+        _state.ForgetProgram(_name);
+        _state.Census.DeleteProgram(_name);
+    }
+
     public void Use(in DrawCommand command, PixelRect viewport)
     {
         _state.UseProgram(_name);

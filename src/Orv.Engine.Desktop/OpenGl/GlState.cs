@@ -82,6 +82,13 @@ internal sealed class GlState
         (_activeUnit, _textures[unit]) = (unit, texture);
     }
 
+    /// <summary>A deleted program's name may come back for another.</summary>
+    public void ForgetProgram(uint program)
+    {
+        if (_program == program)
+            _program = 0;
+    }
+
     public void UseProgram(uint program)
     {
         if (_program != program)

@@ -50,6 +50,36 @@ public sealed class LiveObjectTests : PixelTest
         Assert.Equal(1, Difference(Settle(), before).Textures);
     }
 
+    [Fact]
+    public void A_mesh_that_was_unreachable_for_a_moment_is_drawn_with_a_new_copy_and_counted_once()
+    {
+        var quad = AddQuad(Solid(Color.White));
+        var square = quad.Mesh;
+        var before = Settle();
+
+        // As the sweep of unused assets does: its probe finalizes the device's copy, then brings the mesh back.
+        var mesh = ReviveAfterCollection(quad, square!);
+        quad.Mesh = mesh;
+        AssertDraws(Color.White);
+        Assert.Equal(new GraphicsObjectCounts(0, Buffers: 2, VertexArrays: 1, 0, 0, 0), Difference(Live, before));
+
+        EngineObject.Destroy(mesh);
+        Host.Step(frames: 2);
+        Assert.Equal(default, Difference(Live, before));
+        GC.KeepAlive(square);
+    }
+
+    [Fact]
+    public void The_programs_of_a_shader_that_nothing_holds_are_deleted()
+    {
+        var before = Settle();
+
+        DrawOnceAndDrop();
+        Assert.Equal(1, Difference(Live, before).Programs);
+
+        Assert.Equal(0, Difference(Settle(), before).Programs);
+    }
+
     /// <summary>Draws a frame after the collector has handed the device all that earlier tests dropped.</summary>
     private GraphicsObjectCounts Settle()
     {
@@ -65,6 +95,39 @@ public sealed class LiveObjectTests : PixelTest
     private static SceneObject DrawUnownedTexture() =>
         AddQuad(new Material(Solid(Color.White)) { MainTexture = TwoRows() }).SceneObject;
 
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void DrawOnceAndDrop()
+    {
+        var quad = AddQuad(Custom("fragColor = vec4(1.0);"));
+        Host.Step();
+        EngineObject.Destroy(quad.SceneObject);
+        Host.Step();
+
+        // Another shader takes its name, so that nothing holds the first.
+        _ = Custom("fragColor = vec4(0.5);");
+    }
+
+    /// <summary>Draws a new mesh on the quad, lets go of it through a collection, and returns it.</summary>
+    private Mesh ReviveAfterCollection(MeshRenderer quad, Mesh square)
+    {
+        Draw(quad, square);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        return Assert.IsType<Mesh>(Reviver.Revived);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void Draw(MeshRenderer quad, Mesh square)
+    {
+        var mesh = quad.Mesh = Primitives.Cube();
+        Host.Step();
+        _ = new Reviver(mesh);
+
+        // The device holds on to what it bound last.
+        quad.Mesh = square;
+        Host.Step();
+    }
+
     private static GraphicsObjectCounts Difference(GraphicsObjectCounts after, GraphicsObjectCounts before) =>
         new(
             after.Textures - before.Textures,
@@ -74,4 +137,11 @@ public sealed class LiveObjectTests : PixelTest
             after.Framebuffers - before.Framebuffers,
             after.Renderbuffers - before.Renderbuffers
         );
+
+    private sealed class Reviver(Mesh mesh)
+    {
+        public static Mesh? Revived { get; private set; }
+
+        ~Reviver() => Revived = mesh;
+    }
 }
