@@ -1,5 +1,6 @@
 using Orv.Client.Render;
 using Orv.Client.Update;
+using Orv.Engine.Assets;
 using Orv.Engine.Gui;
 using Orv.Engine.Input;
 using Orv.Native.Android;
@@ -86,6 +87,26 @@ public sealed class BootTests : IDisposable
         Assert.Same(device, SystemSetting.GetInstance());
         Assert.NotSame(accounts, HalcyxService.GetInstance());
         Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public void A_restart_frees_what_the_game_before_it_read_from_bundles()
+    {
+        using var host = new BootHost(_installation);
+        host.RunToScripts();
+        host.Step(3);
+        var loaded = LoadedAssets.Count;
+        Assert.NotEqual(0, loaded);
+
+        for (var restart = 0; restart < 3; restart++)
+        {
+            Boot.Logout = true;
+            host.Step();
+            host.RunToScripts();
+            host.Step(3);
+        }
+
+        Assert.InRange(LoadedAssets.Count, 1, loaded);
     }
 
     [Fact]

@@ -23,6 +23,9 @@ public abstract class BootComponent : Behaviour
     {
         NetworkService.GetInstance().CloseAllServerConnect();
         Boot.DestroyLayers();
+        // What the old layers read from bundles stays loaded until a sweep, and a restart shows no logo, after which
+        // the first start sweeps.
+        ExtResources.UnloadUnusedAssets();
         Boot.InitCommon(true);
         Boot.InitFramework(true);
     }
