@@ -113,6 +113,7 @@ public sealed class PublisherTests : IDisposable
             line => Assert.Contains("ad_fb_open", line)
         );
         Assert.Equal("1000", Kandrel.getInstance().InvokeString("talmeri", "getValue", new() { ["key"] = "opid" }));
+        Assert.Single(SceneGraph.FindAll<Kandrel_BindCallBack>());
     }
 
     [Fact]

@@ -21,6 +21,8 @@ public sealed class TalmeriInitSubService : ICoreInitSubService
 
     public void Initialize()
     {
+        // A restart of the game initializes this service again, and the receiver survives it: the new one replaces it.
+        EngineObject.Destroy(SceneGraph.FindFirst(static found => found.Name == ReceiverName));
         new SceneObject(ReceiverName).AddComponent<Kandrel_BindCallBack>();
         Kandrel_CallBack.OnInitCall = SDKInitHandle;
         Kandrel_CallBack.OnQuitAppCall = SDKQuitAppHandle;
