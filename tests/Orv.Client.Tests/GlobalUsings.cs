@@ -23,3 +23,4 @@ global using Orv.Engine.Maths;
 global using Orv.Engine.Rendering;
 global using Orv.Engine.Scene;
 global using Orv.Lua;
+global using static Orv.EndToEnd.Support.ScreenChecks;
