@@ -121,4 +121,16 @@ public sealed class PanelTests : ActivityTest
 
         Assert.Equal(["begin 5", "by 20", "end 25", "click"], heard);
     }
+
+    [Fact]
+    public void A_sprite_with_a_partner_lets_go_of_its_atlas_when_it_goes()
+    {
+        var sprite = new SceneObject("icon").AddComponent<UISprite>();
+        (sprite.atlas, sprite.spriteName) = (new SceneObject("atlas").AddComponent<UIAtlas>(), "gift");
+        sprite.SceneObject.AddComponent<UISpritePartner>();
+
+        EngineObject.DestroyImmediate(sprite.SceneObject);
+
+        Assert.Equal((null, ""), (sprite.atlas, sprite.spriteName));
+    }
 }

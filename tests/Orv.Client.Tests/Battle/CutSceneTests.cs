@@ -1,4 +1,5 @@
 using Orv.Engine.Physics;
+using Vexa;
 
 namespace Orv.Client.Tests.Battle;
 
@@ -64,5 +65,30 @@ public sealed class CutSceneTests : BattleTest
         ];
 
         Assert.Equal([Vector3.Up, Vector3.Right, Vector3.Zero], ((int[])[1, 2, 3]).Select(control.GetControlPosition));
+    }
+
+    [Fact]
+    public void A_volume_with_a_trigger_helper_knows_what_is_inside_it()
+    {
+        var helper = _volume.SceneObject.AddComponent<TriggerHelper>();
+        _volume.IsTrigger = true;
+        var (first, second) = (Box(new(0, 5, 0), Vector3.One, layer: 0), Box(new(0, 5, 0), Vector3.One, layer: 0));
+        first.SceneObject.AddComponent<RigidBody>();
+        second.SceneObject.AddComponent<RigidBody>();
+        var inside = new List<string>();
+
+        foreach (var (a, b) in ((float, float)[])[(0, 0), (10, 0), (10, 10), (20, 10)])
+        {
+            (first.Transform.Position, second.Transform.Position) = (new(a, 5, 0), new(b, 5, 0));
+            Host.Step();
+            inside.Add(
+                string.Join(
+                    " ",
+                    helper.GetCollisionSet().Select(item => item == first.SceneObject ? "first" : "second")
+                )
+            );
+        }
+
+        Assert.Equal(["", "first", "first second", "second"], inside);
     }
 }

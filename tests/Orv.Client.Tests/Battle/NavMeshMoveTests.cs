@@ -99,4 +99,17 @@ public sealed class NavMeshMoveTests : BattleTest
         host.Load(new NavGraphHost.Source { Mesh = mesh });
         return host;
     }
+
+    [Fact]
+    public void An_actor_moves_from_where_it_stood_when_it_was_made_and_keeps_its_ground_off_the_mesh()
+    {
+        Load(Cells(4, [(0, 0), (1, 0)]));
+        var on = new SceneObject("on") { Transform = { Position = new(1, 0, 1) } }.AddComponent<ActorRoot>();
+        var off = new SceneObject("off") { Transform = { Position = new(1, 3, 90) } }.AddComponent<ActorRoot>();
+
+        Assert.Equal(new VInt3(1500, 0, 1000), on.location + PathfindingUtility.Move(on, new(500, 0, 0), out _));
+        Assert.True(PathfindingUtility.GetGroundY(on, out _));
+        Assert.False(PathfindingUtility.GetGroundY(off, out var ground));
+        Assert.Equal(3000, ground.i_);
+    }
 }

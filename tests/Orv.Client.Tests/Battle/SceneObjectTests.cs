@@ -82,4 +82,22 @@ public sealed class SceneObjectTests : BattleTest
         Assert.Equal([EventId.SceneGoAwake, EventId.SceneGoStart], events.Ids);
         Assert.Same(_prop.SceneObject, events.Last<EventDeclare.SceneGoAwakeArg>().GO);
     }
+
+    [Fact]
+    public void A_scene_template_hands_the_scripts_its_wired_components_by_index()
+    {
+        var camera = new SceneObject("eye").AddComponent<Camera>();
+        var gone = new SceneObject("gone").AddComponent<Camera>();
+        var scene = new SceneObject("scene").AddComponent<ScenePrefab>();
+        scene.Elements = [new() { Component = camera, Name = "eye" }, null, new() { Component = gone }];
+        EngineObject.DestroyImmediate(gone.SceneObject);
+
+        Assert.Same(camera, scene.GetCacheComponent(0));
+        Assert.Same(camera.SceneObject, scene.GetCacheGameObject(0));
+        Assert.Same(camera.Transform, scene.GetCacheComponent(0, "Transform"));
+        Assert.Same(camera.Transform, scene.GetCacheTransform(0));
+        Assert.Null(scene.GetCacheComponent(1));
+        Assert.Null(scene.GetCacheGameObject(2));
+        Assert.Null(scene.GetCacheTransform(7));
+    }
 }

@@ -1,3 +1,5 @@
+using WeakReference = Orv.Client.Resources.WeakReference;
+
 namespace Orv.Client.Tests.Resources;
 
 /// <summary>The repairers that bind an atlas or a font, named by a weak reference, to a widget of a loaded template.</summary>
@@ -63,5 +65,26 @@ public sealed class RepairTests : IDisposable
         public SceneObject Template(string path) => _templates[path] = SceneObject.CreateTemplate(path);
 
         public EngineObject? LoadAsset(string path) => _templates.GetValueOrDefault(path);
+    }
+
+    [Fact]
+    public void A_template_binds_what_its_weak_references_name_for_each_component_by_position()
+    {
+        var template = new SceneObject("window");
+        var icon = new SceneObject("icon");
+        icon.Transform.SetParent(template.Transform);
+        var sprite = icon.AddComponent<UISprite>();
+        var references = icon.AddComponent<WeakReference>();
+        var index = Array.IndexOf(icon.Components.ToArray(), sprite);
+        references.AddRecord(index, "UIAtlas/Missing");
+        references.AddRecord(index + 1, "");
+
+        new RepaireMachine().Repaire(template);
+
+        Assert.Equal(
+            ("UIAtlas/Missing", "", ""),
+            (references.GetRecord(index), references.GetRecord(-1), references.GetRecord(9))
+        );
+        Assert.Contains("AtlasRepairer - Repaire():asset load failed, path:UIAtlas/Missing", _host.LogErrors);
     }
 }
