@@ -6,6 +6,7 @@ public static class Figures
     internal static IEnumerable<(string Folder, Figure Figure)> All =>
         Enum.GetValues<Humanoid.Kind>()
             .Select(kind => ("Heroes/Models", Humanoid.Build(kind)))
+            .Append(("Heroes/Models", Familiar.Build()))
             .Append(("Battle/Models", Imp.Build()));
 
     /// <summary>Writes each model below the assets folder, and says what went where.</summary>

@@ -13,6 +13,7 @@ public sealed class HeroModelTests : IDisposable
     private const float FrameSeconds = 0.05f;
     private const string Hero = "Heroes/Models/Traveller";
     private const string Imp = "Battle/Models/Imp";
+    private const string Follower = "Heroes/Models/Familiar";
 
     private static readonly string Assets = Path.Combine(AppContext.BaseDirectory, "Assets");
 
@@ -30,16 +31,17 @@ public sealed class HeroModelTests : IDisposable
     [Theory]
     [InlineData(Hero, "Hips Spine1 Neck Head LeftHand RightFoot Cape1 Cape2 Cape3")]
     [InlineData(Imp, "Trunk Belly Head LeftArm RightFoot Tail1 Tail2 Tail3")]
+    [InlineData(Follower, "Core LeftWing RightWing Tail1 Tail2 Tail3")]
     public void A_model_is_a_low_polygon_skin_weighted_smoothly_to_its_bones(string path, string someBones)
     {
         var skin = Load(path).GetComponentInChildren<SkinnedMeshRenderer>()!;
         var mesh = skin.Mesh!;
 
-        Assert.InRange(mesh.BindPoses.Length, 8, 24);
+        Assert.InRange(mesh.BindPoses.Length, 6, 24);
         Assert.Equal(mesh.BindPoses.Length, skin.Bones.Length);
         Assert.All(skin.Bones, bone => Assert.True(bone.IsAlive()));
         Assert.Superset(someBones.Split(' ').ToHashSet(), skin.Bones.Select(bone => bone!.Name).ToHashSet());
-        Assert.InRange(Triangles(mesh).Count(), 300, 1200);
+        Assert.InRange(Triangles(mesh).Count(), 150, 1200);
 
         var weights = mesh.BoneWeights.ToArray();
         Assert.Equal(mesh.VertexCount, weights.Length);
@@ -60,6 +62,7 @@ public sealed class HeroModelTests : IDisposable
     [InlineData(Imp, "Pounce")]
     [InlineData(Imp, "Hit")]
     [InlineData(Imp, "Die")]
+    [InlineData(Follower, "Float")]
     public void Each_clip_bends_the_skin_without_tearing_or_flinging_it(string path, string clip)
     {
         var model = Load(path);

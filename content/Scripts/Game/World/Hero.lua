@@ -1,4 +1,4 @@
--- The player's own character, the camera that follows it, and the wisp at its heels.
+-- The player's own character, the camera that follows it, and the spirit at its heels.
 -- Its owner sets onMove(command) and onRest(hero), which tell the server.
 
 local Entity = require("Framework.Entity")
@@ -23,7 +23,7 @@ function Hero.New(position, camera)
     hero.view:RefreshCamTraceTarget()
 
     local beside = { x = position.x + 1.2, y = 0, z = position.z }
-    hero.wisp = Entity.New("Heroes/Wisp", beside)
+    hero.wisp = Entity.New("Heroes/Familiar", beside)
     hero.trail = hero.wisp:AddHost(CS.LocalControlFollowBehaviorHost, WISP_DISTANCE, beside,
         hero.wisp.transform.Rotation, hero.wisp.id, false)
 
