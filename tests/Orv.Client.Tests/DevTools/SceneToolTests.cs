@@ -1,4 +1,5 @@
 using Orv.Client.UI.Framework;
+using Orv.Engine.Animation;
 using Orv.Engine.Gui;
 
 namespace Orv.Client.Tests.DevTools;
@@ -98,5 +99,46 @@ public sealed class SceneToolTests : IDisposable
         public string? GetCellInfoByTitleName(string title) => this.GetValueOrDefault(title);
 
         public void SetCellInfoByTitleName(string title, string? text) => this[title] = text;
+    }
+
+    [Theory]
+    [InlineData("A/B/Hero01", "A/B/Hero01/Hero01")]
+    [InlineData("Hero01", "Hero01/Hero01")]
+    public void A_heros_presentation_lies_in_its_folder_under_the_folders_name(string path, string expected) =>
+        Assert.Equal(expected, NpcEditorHelper.GetRealActorInfoPath(path));
+
+    [Theory]
+    [InlineData(0, "两点的距离是：5")]
+    [InlineData(250, "两点的距离是：5|预计移动时间：2秒")]
+    public void The_distance_helper_tells_the_distance_and_with_a_speed_the_time(int speed, string lines)
+    {
+        var helper = new SceneObject().AddComponent<DistanceCalculateHelper>();
+        (helper.APoint, helper.BPoint, helper.speed) = (new SceneObject(), new SceneObject(), speed);
+        helper.BPoint.Transform.Position = new(3, 4, 0);
+        var before = _host.ConsoleLines.Count;
+
+        helper.Calculate();
+        new SceneObject().AddComponent<DistanceCalculateHelper>().Calculate();
+
+        Assert.Equal(lines.Split('|'), _host.ConsoleLines.Skip(before));
+    }
+
+    [Theory]
+    [InlineData(true, 1f, 65)]
+    [InlineData(true, 2f, 32)]
+    [InlineData(false, 2f, 100)]
+    public void The_walk_probe_drives_the_run_clip_and_works_out_the_table_value(bool hasRun, float speed, int value)
+    {
+        var player = new SceneObject("hero").AddComponent<ClipPlayer>();
+        player.AddClip(new AnimationClip(), hasRun ? "run" : "idle");
+        var probe = player.SceneObject.AddComponent<ForWalk>();
+        _host.Step();
+
+        probe.AnimationSpeed = speed;
+        _host.Step();
+
+        Assert.Equal(value, probe.ResultToExcel);
+        if (hasRun)
+            Assert.Equal(speed, player["run"]!.Speed);
     }
 }
