@@ -1,3 +1,5 @@
+using Orv.Engine.Assets;
+
 namespace com.norvane.lumaris;
 
 // A session starts as a chain: configuration, script environment, frame group, broker, the other groups.
@@ -61,6 +63,8 @@ public sealed partial class Lumaris
             PanelManager.DestroyAll();
             LuaStateManager.Reset();
             AssetManager.Clear();
+            // The pool let go of what it had loaded, which stays in memory until the engine sweeps it.
+            LoadedAssets.UnloadUnused();
             _userData.Clean();
             _remoteConfig = null;
         }

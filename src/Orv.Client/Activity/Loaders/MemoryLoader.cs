@@ -8,6 +8,9 @@ public abstract class MemoryLoader : AbstractLoader
 {
     private readonly Dictionary<string, AssetConfig> _assetConfigDict = [];
 
+    // Bundles whose objects are being read. Clearing stops the reading, and so must close them.
+    private readonly HashSet<AssetBundle> _reading = [];
+
     public virtual void LoadAsset(AssetConfig config, Action<string>? callback) =>
         LoadAsset(Record(config), callback, maxRetryCount: 0);
 
@@ -18,6 +21,9 @@ public abstract class MemoryLoader : AbstractLoader
     {
         base.Clear();
         _assetConfigDict.Clear();
+        foreach (var bundle in _reading)
+            bundle.Unload(unloadObjects: true);
+        _reading.Clear();
     }
 
     protected AssetConfig ConfigOf(string url) => _assetConfigDict[url];
@@ -28,7 +34,11 @@ public abstract class MemoryLoader : AbstractLoader
         var config = ConfigOf(url);
         var request = config.type is AssetType.Lua or AssetType.Prefab ? bundle?.LoadAllAsync() : null;
         if (request is not null)
+        {
+            _reading.Add(bundle!);
             yield return request;
+            _reading.Remove(bundle!);
+        }
 
         End(
             url,
