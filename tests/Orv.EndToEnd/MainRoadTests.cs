@@ -21,8 +21,15 @@ public sealed class MainRoadTests : PlayerTest
             WaitForGold(680, 570).SavePng("servers");
             Display.Press("Escape");
             game.WaitForLine("screen login");
-            WalkFromLoginToHall(game);
+            Display.Press("Return");
+            game.WaitForLine("screen servers");
+            WaitForGold(680, 570);
+            Display.Press("Return");
 
+            // Drawn in its place from its first frame, not gathered in the middle of the screen.
+            var first = Display.WaitForPicture(picture => !IsGold(picture[680, 570]));
+            if (!Hall(first))
+                Assert.Fail($"The hall's first picture is {first.SavePng("hall-first")}.");
             Display.WaitForPicture(Hall).SavePng("hall");
             Quit(game);
         }

@@ -151,4 +151,28 @@ public class LayoutTests : ControlTest
         Host.Step();
         AssertNear(new(10000, 0, 10000), follower.Transform.Position, 1f);
     }
+
+    [Fact]
+    public void A_point_anchor_made_during_a_frame_is_in_its_corner_when_that_frame_is_drawn()
+    {
+        var maker = Child().AddComponent<AnchorMaker>();
+
+        Host.Step();
+
+        AssertNear(new(-568, 320), maker.Made!.Transform.LocalPosition);
+    }
+
+    /// <summary>Makes an anchor in its first update, as a script does that opens a window.</summary>
+    private sealed class AnchorMaker : Behaviour
+    {
+        public SceneObject? Made;
+
+        protected override void OnUpdate()
+        {
+            if (Made is not null)
+                return;
+            Made = RalvoTools.AddChild(SceneObject);
+            Made.AddComponent<UIPointAnchor>().side = UIWidget.Pivot.TopLeft;
+        }
+    }
 }

@@ -11,6 +11,9 @@ public sealed class UIPointAnchor : Behaviour
     public Vector2 relativeOffset;
     public Vector2 pixelOffset;
 
+    // Also as it starts: one made during a frame has its first update in the next, after it was drawn out of place.
+    protected override void OnStart() => OnUpdate();
+
     protected override void OnUpdate()
     {
         var corners = container.IsAlive()
