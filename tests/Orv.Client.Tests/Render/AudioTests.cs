@@ -190,6 +190,27 @@ public sealed class AudioTests : IDisposable
     }
 
     /// <summary>The peaks of the next quarter second, once the frames have passed every change on.</summary>
+    [Theory]
+    [InlineData("Play_UI_Mining_Machine_Loop", "Stop_UI_Mining_Machine_Loop")]
+    [InlineData("Play_UI_Mining_Machine_Back_Loop", "Stop_UI_Mining_Machine_Back_Loop")]
+    public void The_claw_machines_loops_play_past_their_length_until_their_stop_is_posted(string play, string stop)
+    {
+        _audio.PostEvent(play);
+        Assert.True(LastQuarterLoudness(seconds: 2.5f) > 0.02f);
+
+        _audio.PostEvent(stop);
+        _host.Step(3);
+        Assert.Equal(0, LastQuarterLoudness(seconds: 0.5f));
+        Assert.Empty(_host.LogErrors);
+
+        static float LastQuarterLoudness(float seconds)
+        {
+            var frames = new StereoFrame[(int)(Mixer.SampleRate * seconds)];
+            Mixer.Mix(frames);
+            return frames[^(Mixer.SampleRate / 4)..].Max(frame => frame.Left);
+        }
+    }
+
     private (float Left, float Right) Loudness(string? eventName = null)
     {
         _host.Step(3);
