@@ -71,12 +71,14 @@ public sealed class MenuScreenTests : PlayerTest
     }
 
     [Fact]
-    public void The_downloaded_activity_claims_a_gift_from_its_broker()
+    public void The_downloaded_activity_plays_its_video_and_claims_a_gift_from_its_broker()
     {
         using var game = PlayToHall();
         game.WaitForLine("activity ready");
         Open(game, "5", "activity");
-        Display.WaitForPicture(ActivityPanel).SavePng("activity");
+        Display.WaitForPicture(ActivityPanel);
+        // The glow at the middle of the video.
+        Display.WaitForPicture(picture => picture[470, 427] is { g: > 150, b: < 130 }).SavePng("activity");
 
         Display.Click(860, 427);
 
