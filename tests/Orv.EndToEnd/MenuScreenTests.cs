@@ -31,7 +31,7 @@ public sealed class MenuScreenTests : PlayerTest
 
         // Beside the frame, the mask answers with a toast.
         Display.Click(640, 300);
-        Display.WaitForPicture(picture => picture.Count(560, 480, 160, 30, pixel => pixel.g > 150) > 50);
+        Display.WaitForPicture(picture => picture.Count(560, 638, 160, 28, pixel => pixel.g > 150) > 50);
         Display.Click(358, 488);
         game.WaitForLine("guide step 2");
         Display.WaitForPicture(picture => picture.Count(420, 455, 50, 50, IsRed) == 0);
@@ -46,7 +46,14 @@ public sealed class MenuScreenTests : PlayerTest
         Display.Click(920, 488);
         Display.WaitForPicture(picture => IsGold(picture[580, 462])).SavePng("guide-name");
         Display.Click(640, 332);
+        // Keys typed before the field has taken the focus would be lost: wait for its caret.
+        Display.WaitForPicture(picture =>
+            picture.Count(384, 310, 40, 44, pixel => pixel is { r: > 180, g: > 180, b: > 180 }) > 10
+        );
         Display.Type("Lumo");
+        Display.WaitForPicture(picture =>
+            picture.Count(396, 318, 80, 30, pixel => pixel is { r: > 180, b: > 180 }) > 80
+        );
         Display.Click(640, 475);
         game.WaitForLine("lantern named Lumo");
         Display.WaitForPicture(picture => picture.Count(982, 455, 50, 50, IsRed) == 0);

@@ -62,8 +62,9 @@ function Dialogs.CloseAll()
     open = {}
 end
 
-function Dialogs.Toast(text)
-    service():ShowBubble(text, 1600, TOAST_POSITION, 200, 300)
+--- A screen whose windows open where the toast goes gives it another position.
+function Dialogs.Toast(text, position)
+    service():ShowBubble(text, 1600, position or TOAST_POSITION, 200, 300)
 end
 
 --- Shows the indicator with the text of that key, and returns the function that ends the wait.

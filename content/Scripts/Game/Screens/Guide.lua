@@ -5,11 +5,13 @@ local Text = require("Framework.Text")
 --- The cards, in the order in which the guide leads through them.
 local STEPS = { "Letter", "Lantern" }
 local NAME_LIMIT = 8
+-- Between the Back and Start again buttons, clear of the name's window.
+local TOAST_POSITION = { x = 0, y = -260, z = 0 }
 
 local Guide = { name = "guide", template = "UIPrefab/Guide/Guide" }
 
 local function remind()
-    Dialogs.Toast(Text("Guide_Miss"))
+    Dialogs.Toast(Text("Guide_Miss"), TOAST_POSITION)
 end
 
 local function runStep(window, number)
@@ -36,7 +38,7 @@ end
 local function readLetter(window)
     window:SetActive("Letter/Button/News", false)
     window:SetText("Letter/Text", Text("Guide_LetterText"))
-    Dialogs.Toast(Text("Guide_LetterRead"))
+    Dialogs.Toast(Text("Guide_LetterRead"), TOAST_POSITION)
 end
 
 --- Returns the id of the input window.
@@ -44,7 +46,7 @@ local function askForName(window)
     local function accept(_, text)
         local name = text:match("^%s*(.-)%s*$")
         if name == "" then
-            Dialogs.Toast(Text("Guide_NoName"))
+            Dialogs.Toast(Text("Guide_NoName"), TOAST_POSITION)
             return false
         end
         window:SetActive("Lantern/Button/News", false)
