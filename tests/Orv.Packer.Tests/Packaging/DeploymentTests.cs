@@ -78,8 +78,12 @@ public sealed class DeploymentTests : IDisposable
         Assert.Equal(2, Store.Versions(ReleaseKind.Resources, 0).Count());
 
         _sources.With("Scripts/Boot.lua", "return 2");
-        Assert.NotEqual(build, Pack());
+        var scriptEdited = Pack();
+        Assert.NotEqual(build, scriptEdited);
         Assert.Single(Store.Versions(ReleaseKind.Resources, 0));
+
+        _sources.With("BuiltIn/Note.txt", "built in");
+        Assert.NotEqual(scriptEdited, Pack());
 
         string[] Snapshot() =>
             [

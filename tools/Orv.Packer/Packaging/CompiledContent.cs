@@ -149,10 +149,12 @@ public sealed class CompiledContent
     {
         using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
         hash.AppendData(Encoding.UTF8.GetBytes(_settings.Version));
+        // Everything that the package holds, so that a client drops what it extracted from any other.
         foreach (
-            var file in _baseFiles.Concat(
-                _packs.Where(pack => pack.Rule.Kind != PkgType.Base).SelectMany(pack => pack.Files)
-            )
+            var file in _baseFiles
+                .Concat(_packs.Where(pack => pack.Rule.Kind != PkgType.Base).SelectMany(pack => pack.Files))
+                .Concat(_builtIn.Select(asset => new ReleaseFile(asset.Path, asset.Data)))
+                .Concat(StreamedFiles)
         )
         {
             hash.AppendData(Encoding.UTF8.GetBytes(file.Path));
