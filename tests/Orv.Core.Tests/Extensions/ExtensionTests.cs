@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Reflection;
 using Orv.Core.Extensions;
+using Orv.Engine.Animation;
 
 namespace Orv.Core.Tests.Extensions;
 
@@ -126,5 +127,45 @@ public class ExtensionTests : HostedTest
             while (true)
                 yield return ++Steps;
         }
+    }
+
+    [Fact]
+    public void A_wrapper_switches_its_object_and_calls_its_hook_every_time_even_without_one()
+    {
+        var wrapped = new Wrapper { CacheGameObject = new SceneObject("window") };
+        var bare = new Wrapper();
+
+        wrapped.SetActive(false);
+        wrapped.SetActive(false);
+        wrapped.CacheGameObject.SetActive(true);
+        bare.SetActive(true);
+
+        Assert.Equal(["off", "off"], wrapped.Calls);
+        Assert.False(wrapped.GetActive());
+        Assert.Equal(["on"], bare.Calls);
+        Assert.True(bare.GetActive());
+        Assert.Null(bare.GetPath());
+    }
+
+    [Fact]
+    public void Clip_lookups_on_an_absent_player_give_nothing()
+    {
+        var player = new SceneObject().AddComponent<ClipPlayer>();
+        var clip = new AnimationClip();
+        player.AddClip(clip, "run");
+
+        Assert.Same(clip, player.ExtGetClip("run"));
+        Assert.Equal("run", player.GetState("run")?.Name);
+        Assert.Null(((ClipPlayer?)null).GetState("run"));
+        Assert.Null(((ClipPlayer?)null).ExtGetClip("run"));
+    }
+
+    private sealed class Wrapper : PrefabClass
+    {
+        public List<string> Calls { get; } = [];
+
+        protected override void OnEnable() => Calls.Add("on");
+
+        protected override void OnDisable() => Calls.Add("off");
     }
 }
