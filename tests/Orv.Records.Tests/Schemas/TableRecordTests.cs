@@ -109,4 +109,12 @@ public sealed class TableRecordTests
 
     private static IWpkRecord Create(Declaration record) =>
         (IWpkRecord)Activator.CreateInstance(typeof(ResAward).Assembly.GetType($"ResData.{record.Name}")!)!;
+
+    [Fact]
+    public void The_tables_description_names_itself_and_has_a_checksum_of_its_own()
+    {
+        Assert.Equal(("ResData", 1), (MetaLib.getName(), MetaLib.getVersion()));
+        Assert.Matches("^[0-9a-f]{32}$", MetaLib.getMd5Sum());
+        Assert.NotEqual(CSProtocol.MetaLib.getMd5Sum(), MetaLib.getMd5Sum());
+    }
 }
