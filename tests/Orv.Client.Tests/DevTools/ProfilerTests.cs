@@ -141,17 +141,18 @@ public sealed class ProfilerTests : IDisposable
     }
 
     [Fact]
-    public void F9_logs_the_figures_a_frame_after_collecting()
+    public void F9_logs_the_figures_and_the_frame_rate_a_frame_after_collecting()
     {
         var lines = new List<string>();
         EngineConsole.MessageLogged += (_, text, _) => lines.Add(text);
         new SceneObject("Figures").AddComponent<FiguresKey>();
+        _host.Step(4);
 
         Orv.Engine.Input.InputFeed.Tap(Orv.Engine.Input.Key.F9);
         _host.Step(3);
 
         Assert.Matches(
-            @"^figures: managed [1-9][\d.]* MiB, process [1-9][\d.]* MiB, objects [1-9]\d*, GPU objects 0 \(textures 0, .*\), Lua \d+ KiB in \d+ states$",
+            @"^figures: managed [1-9][\d.]* MiB, process [1-9][\d.]* MiB, objects [1-9]\d*, GPU objects 0 \(textures 0, .*\), Lua \d+ KiB in \d+ states, 4\.0 frames a second over the last 1\.0 s$",
             Assert.Single(lines, line => line.StartsWith("figures:"))
         );
     }
