@@ -48,7 +48,13 @@ internal static class Familiar
             var wing = bones[(x < 0 ? "Left" : "Right") + "Wing"];
             surface
                 .Begin(PaletteMesh, Palette.Gold, Weights.Rigid(bones, wing.Name))
-                .Slab(wing.Position, wing.Tip, 0.01f, 0.08f);
+                .Loft(
+                    4,
+                    closed: true,
+                    Ring.Across(wing.Position, wing.Tip - wing.Position, 0.012f, 0.05f),
+                    Ring.Across(Vector3.Lerp(wing.Position, wing.Tip, 0.55f), wing.Tip - wing.Position, 0.012f, 0.13f),
+                    Ring.Across(wing.Tip, wing.Tip - wing.Position, 0.006f, 0.02f)
+                );
         }
         Joint first = bones["Tail1"],
             last = bones["Tail3"];

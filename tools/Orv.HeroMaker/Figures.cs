@@ -14,7 +14,7 @@ public static class Figures
     {
         foreach (var (folder, figure) in All)
         {
-            var path = Path.Combine(assets, folder, $"{figure.Name}.glb");
+            var path = Path.GetFullPath(Path.Combine(assets, folder, $"{figure.Name}.glb"));
             var bytes = new GlbWriter(figure).Write();
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             File.WriteAllBytes(path, bytes);
