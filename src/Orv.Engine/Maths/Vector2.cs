@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 namespace Orv.Engine.Maths;
 
 /// <summary>A point or direction in a plane. The operator == forgives rounding; Equals is exact.</summary>
-public struct Vector2(float x, float y) : IEquatable<Vector2>
+public struct Vector2(float x, float y) : IEquatable<Vector2>, IVectorArithmetic<Vector2>
 {
     public float x = x;
     public float y = y;
@@ -16,41 +16,22 @@ public struct Vector2(float x, float y) : IEquatable<Vector2>
     public static Vector2 One => new(1f, 1f);
 
     public readonly float SqrMagnitude => Dot(this, this);
-    public readonly float Magnitude => MathF.Sqrt(SqrMagnitude);
+    public readonly float Magnitude => VectorArithmetic.Magnitude(this);
 
-    /// <summary>The same direction at length one, or zero for a vector too short to have a direction.</summary>
-    public readonly Vector2 Normalized => Magnitude is > Scalar.LengthTolerance and var length ? this / length : Zero;
+    /// <inheritdoc cref="VectorArithmetic.Normalized"/>
+    public readonly Vector2 Normalized => VectorArithmetic.Normalized(this);
 
     public float this[int index]
     {
-        readonly get =>
-            index switch
-            {
-                0 => x,
-                1 => y,
-                _ => throw new ArgumentOutOfRangeException(nameof(index)),
-            };
-        set
-        {
-            switch (index)
-            {
-                case 0:
-                    x = value;
-                    break;
-                case 1:
-                    y = value;
-                    break;
-                default:
-                    throw new ArgumentOutOfRangeException(nameof(index));
-            }
-        }
+        readonly get => VectorArithmetic.Component(ref Unsafe.AsRef(in x), index, 2);
+        set => VectorArithmetic.Component(ref x, index, 2) = value;
     }
 
     public void Normalize() => this = Normalized;
 
     public static float Dot(Vector2 a, Vector2 b) => a.x * b.x + a.y * b.y;
 
-    public static float Distance(Vector2 a, Vector2 b) => (a - b).Magnitude;
+    public static float Distance(Vector2 a, Vector2 b) => VectorArithmetic.Distance(a, b);
 
     public static Vector2 Scale(Vector2 a, Vector2 b) => new(a.x * b.x, a.y * b.y);
 
@@ -62,28 +43,17 @@ public struct Vector2(float x, float y) : IEquatable<Vector2>
 
     public static Vector2 Lerp(Vector2 a, Vector2 b, float t) => LerpUnclamped(a, b, Scalar.Clamp01(t));
 
-    public static Vector2 LerpUnclamped(Vector2 a, Vector2 b, float t) => a + (b - a) * t;
+    public static Vector2 LerpUnclamped(Vector2 a, Vector2 b, float t) => VectorArithmetic.LerpUnclamped(a, b, t);
 
-    public static Vector2 ClampMagnitude(Vector2 v, float maxLength) =>
-        v.SqrMagnitude > maxLength * maxLength ? v * (maxLength / v.Magnitude) : v;
+    public static Vector2 ClampMagnitude(Vector2 v, float maxLength) => VectorArithmetic.ClampMagnitude(v, maxLength);
 
-    public static Vector2 MoveTowards(Vector2 current, Vector2 target, float maxDistance)
-    {
-        var distance = Distance(current, target);
-        return distance == 0f || distance <= maxDistance
-            ? target
-            : current + (target - current) * (maxDistance / distance);
-    }
+    public static Vector2 MoveTowards(Vector2 current, Vector2 target, float maxDistance) =>
+        VectorArithmetic.MoveTowards(current, target, maxDistance);
 
-    /// <summary>The unsigned angle in degrees; 0 if either vector is zero.</summary>
-    public static float Angle(Vector2 from, Vector2 to)
-    {
-        var lengths = MathF.Sqrt(from.SqrMagnitude * to.SqrMagnitude);
-        return lengths == 0f ? 0f : MathF.Acos(Scalar.Clamp(Dot(from, to) / lengths, -1f, 1f)) * Scalar.RadToDeg;
-    }
+    /// <inheritdoc cref="VectorArithmetic.Angle"/>
+    public static float Angle(Vector2 from, Vector2 to) => VectorArithmetic.Angle(from, to);
 
-    public static Vector2 Reflect(Vector2 direction, Vector2 normal) =>
-        direction - normal * (2f * Dot(direction, normal));
+    public static Vector2 Reflect(Vector2 direction, Vector2 normal) => VectorArithmetic.Reflect(direction, normal);
 
     /// <summary>Positive when <paramref name="b"/> lies anticlockwise of <paramref name="a"/>.</summary>
     public static float Cross(Vector2 a, Vector2 b) => a.x * b.y - a.y * b.x;
@@ -119,8 +89,7 @@ public struct Vector2(float x, float y) : IEquatable<Vector2>
 
     public static Vector2 operator /(Vector2 v, float s) => new(v.x / s, v.y / s);
 
-    public static bool operator ==(Vector2 a, Vector2 b) =>
-        (a - b).SqrMagnitude < Scalar.LengthTolerance * Scalar.LengthTolerance;
+    public static bool operator ==(Vector2 a, Vector2 b) => VectorArithmetic.Near(a, b);
 
     public static bool operator !=(Vector2 a, Vector2 b) => !(a == b);
 

@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 namespace Orv.Engine.Maths;
 
 /// <summary>A point or direction: x right, y up, z forward. The operator == forgives rounding; Equals is exact.</summary>
-public struct Vector3(float x, float y, float z) : IEquatable<Vector3>
+public struct Vector3(float x, float y, float z) : IEquatable<Vector3>, IVectorArithmetic<Vector3>
 {
     public float x = x;
     public float y = y;
@@ -22,45 +22,22 @@ public struct Vector3(float x, float y, float z) : IEquatable<Vector3>
     public static Vector3 One => new(1f, 1f, 1f);
 
     public readonly float SqrMagnitude => Dot(this, this);
-    public readonly float Magnitude => MathF.Sqrt(SqrMagnitude);
+    public readonly float Magnitude => VectorArithmetic.Magnitude(this);
 
-    /// <summary>The same direction at length one, or zero for a vector too short to have a direction.</summary>
-    public readonly Vector3 Normalized => Magnitude is > Scalar.LengthTolerance and var length ? this / length : Zero;
+    /// <inheritdoc cref="VectorArithmetic.Normalized"/>
+    public readonly Vector3 Normalized => VectorArithmetic.Normalized(this);
 
     public float this[int index]
     {
-        readonly get =>
-            index switch
-            {
-                0 => x,
-                1 => y,
-                2 => z,
-                _ => throw new ArgumentOutOfRangeException(nameof(index)),
-            };
-        set
-        {
-            switch (index)
-            {
-                case 0:
-                    x = value;
-                    break;
-                case 1:
-                    y = value;
-                    break;
-                case 2:
-                    z = value;
-                    break;
-                default:
-                    throw new ArgumentOutOfRangeException(nameof(index));
-            }
-        }
+        readonly get => VectorArithmetic.Component(ref Unsafe.AsRef(in x), index, 3);
+        set => VectorArithmetic.Component(ref x, index, 3) = value;
     }
 
     public void Normalize() => this = Normalized;
 
     public static float Dot(Vector3 a, Vector3 b) => a.x * b.x + a.y * b.y + a.z * b.z;
 
-    public static float Distance(Vector3 a, Vector3 b) => (a - b).Magnitude;
+    public static float Distance(Vector3 a, Vector3 b) => VectorArithmetic.Distance(a, b);
 
     public static Vector3 Scale(Vector3 a, Vector3 b) => new(a.x * b.x, a.y * b.y, a.z * b.z);
 
@@ -74,28 +51,17 @@ public struct Vector3(float x, float y, float z) : IEquatable<Vector3>
 
     public static Vector3 Lerp(Vector3 a, Vector3 b, float t) => LerpUnclamped(a, b, Scalar.Clamp01(t));
 
-    public static Vector3 LerpUnclamped(Vector3 a, Vector3 b, float t) => a + (b - a) * t;
+    public static Vector3 LerpUnclamped(Vector3 a, Vector3 b, float t) => VectorArithmetic.LerpUnclamped(a, b, t);
 
-    public static Vector3 ClampMagnitude(Vector3 v, float maxLength) =>
-        v.SqrMagnitude > maxLength * maxLength ? v * (maxLength / v.Magnitude) : v;
+    public static Vector3 ClampMagnitude(Vector3 v, float maxLength) => VectorArithmetic.ClampMagnitude(v, maxLength);
 
-    public static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDistance)
-    {
-        var distance = Distance(current, target);
-        return distance == 0f || distance <= maxDistance
-            ? target
-            : current + (target - current) * (maxDistance / distance);
-    }
+    public static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDistance) =>
+        VectorArithmetic.MoveTowards(current, target, maxDistance);
 
-    /// <summary>The unsigned angle in degrees; 0 if either vector is zero.</summary>
-    public static float Angle(Vector3 from, Vector3 to)
-    {
-        var lengths = MathF.Sqrt(from.SqrMagnitude * to.SqrMagnitude);
-        return lengths == 0f ? 0f : MathF.Acos(Scalar.Clamp(Dot(from, to) / lengths, -1f, 1f)) * Scalar.RadToDeg;
-    }
+    /// <inheritdoc cref="VectorArithmetic.Angle"/>
+    public static float Angle(Vector3 from, Vector3 to) => VectorArithmetic.Angle(from, to);
 
-    public static Vector3 Reflect(Vector3 direction, Vector3 normal) =>
-        direction - normal * (2f * Dot(direction, normal));
+    public static Vector3 Reflect(Vector3 direction, Vector3 normal) => VectorArithmetic.Reflect(direction, normal);
 
     public readonly Vector3 WithX(float value) => new(value, y, z);
 
@@ -172,8 +138,7 @@ public struct Vector3(float x, float y, float z) : IEquatable<Vector3>
 
     public static Vector3 operator /(Vector3 v, float s) => new(v.x / s, v.y / s, v.z / s);
 
-    public static bool operator ==(Vector3 a, Vector3 b) =>
-        (a - b).SqrMagnitude < Scalar.LengthTolerance * Scalar.LengthTolerance;
+    public static bool operator ==(Vector3 a, Vector3 b) => VectorArithmetic.Near(a, b);
 
     public static bool operator !=(Vector3 a, Vector3 b) => !(a == b);
 

@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 namespace Orv.Engine.Maths;
 
 /// <summary>Four numbers: a shader value, a border or a homogeneous point. The operator == forgives rounding; Equals is exact.</summary>
-public struct Vector4(float x, float y, float z, float w) : IEquatable<Vector4>
+public struct Vector4(float x, float y, float z, float w) : IEquatable<Vector4>, IVectorArithmetic<Vector4>
 {
     public float x = x;
     public float y = y;
@@ -17,49 +17,22 @@ public struct Vector4(float x, float y, float z, float w) : IEquatable<Vector4>
     public static Vector4 One => new(1f, 1f, 1f, 1f);
 
     public readonly float SqrMagnitude => Dot(this, this);
-    public readonly float Magnitude => MathF.Sqrt(SqrMagnitude);
+    public readonly float Magnitude => VectorArithmetic.Magnitude(this);
 
-    /// <summary>The same direction at length one, or zero for a vector too short to have a direction.</summary>
-    public readonly Vector4 Normalized => Magnitude is > Scalar.LengthTolerance and var length ? this / length : Zero;
+    /// <inheritdoc cref="VectorArithmetic.Normalized"/>
+    public readonly Vector4 Normalized => VectorArithmetic.Normalized(this);
 
     public float this[int index]
     {
-        readonly get =>
-            index switch
-            {
-                0 => x,
-                1 => y,
-                2 => z,
-                3 => w,
-                _ => throw new ArgumentOutOfRangeException(nameof(index)),
-            };
-        set
-        {
-            switch (index)
-            {
-                case 0:
-                    x = value;
-                    break;
-                case 1:
-                    y = value;
-                    break;
-                case 2:
-                    z = value;
-                    break;
-                case 3:
-                    w = value;
-                    break;
-                default:
-                    throw new ArgumentOutOfRangeException(nameof(index));
-            }
-        }
+        readonly get => VectorArithmetic.Component(ref Unsafe.AsRef(in x), index, 4);
+        set => VectorArithmetic.Component(ref x, index, 4) = value;
     }
 
     public void Normalize() => this = Normalized;
 
     public static float Dot(Vector4 a, Vector4 b) => a.x * b.x + a.y * b.y + a.z * b.z + a.w * b.w;
 
-    public static float Distance(Vector4 a, Vector4 b) => (a - b).Magnitude;
+    public static float Distance(Vector4 a, Vector4 b) => VectorArithmetic.Distance(a, b);
 
     public static Vector4 Scale(Vector4 a, Vector4 b) => new(a.x * b.x, a.y * b.y, a.z * b.z, a.w * b.w);
 
@@ -73,7 +46,7 @@ public struct Vector4(float x, float y, float z, float w) : IEquatable<Vector4>
 
     public static Vector4 Lerp(Vector4 a, Vector4 b, float t) => LerpUnclamped(a, b, Scalar.Clamp01(t));
 
-    public static Vector4 LerpUnclamped(Vector4 a, Vector4 b, float t) => a + (b - a) * t;
+    public static Vector4 LerpUnclamped(Vector4 a, Vector4 b, float t) => VectorArithmetic.LerpUnclamped(a, b, t);
 
     public static Vector4 operator +(Vector4 a, Vector4 b) => new(a.x + b.x, a.y + b.y, a.z + b.z, a.w + b.w);
 
@@ -87,8 +60,7 @@ public struct Vector4(float x, float y, float z, float w) : IEquatable<Vector4>
 
     public static Vector4 operator /(Vector4 v, float s) => new(v.x / s, v.y / s, v.z / s, v.w / s);
 
-    public static bool operator ==(Vector4 a, Vector4 b) =>
-        (a - b).SqrMagnitude < Scalar.LengthTolerance * Scalar.LengthTolerance;
+    public static bool operator ==(Vector4 a, Vector4 b) => VectorArithmetic.Near(a, b);
 
     public static bool operator !=(Vector4 a, Vector4 b) => !(a == b);
 

@@ -52,6 +52,42 @@ public class MathsTests
     }
 
     [Fact]
+    public void Vectors_index_their_components_and_refuse_others()
+    {
+        var plane = new Vector2(1, 2);
+        var space = new Vector3(1, 2, 3);
+        var four = new Vector4(1, 2, 3, 4);
+        plane[1] = 20;
+        space[2] = 30;
+        four[3] = 40;
+
+        Assert.Equal((1f, 20f), (plane[0], plane[1]));
+        Assert.Equal((1f, 2f, 30f), (space[0], space[1], space[2]));
+        Assert.Equal((1f, 2f, 3f, 40f), (four[0], four[1], four[2], four[3]));
+        Assert.Equal(new Vector4(1, 2, 3, 40), four);
+        Assert.Throws<ArgumentOutOfRangeException>(() => plane[2]);
+        Assert.Throws<ArgumentOutOfRangeException>(() => space[-1]);
+        Assert.Throws<ArgumentOutOfRangeException>(() => four[4] = 0);
+    }
+
+    [Fact]
+    public void Vectors_of_every_size_share_their_length_arithmetic()
+    {
+        Assert.Equal(new Vector2(0, 3), Vector2.MoveTowards(default, new(0, 10), 3));
+        Assert.Equal(new Vector3(0, 0, 10), Vector3.MoveTowards(default, new(0, 0, 10), 30));
+        Assert.Equal(new Vector2(3, 0), Vector2.ClampMagnitude(new(5, 0), 3));
+        Assert.Equal(new Vector3(0, 1, 0), Vector3.ClampMagnitude(new(0, 1, 0), 3));
+        Assert.Equal(90f, Vector2.Angle(Vector2.Right, Vector2.Up), 3);
+        Assert.Equal(0f, Vector3.Angle(Vector3.Zero, Vector3.Up));
+        Assert.Equal(new Vector3(1, 1, 0), Vector3.Reflect(new(1, -1, 0), Vector3.Up));
+        Assert.Equal(5f, Vector4.Distance(new(3, 0, 0, 4), default));
+        Assert.Equal(new Vector4(0, 0, 0, 1), new Vector4(0, 0, 0, 7).Normalized);
+        Assert.Equal(Vector2.Zero, new Vector2(1e-6f, 0).Normalized);
+        Assert.True(new Vector4(1, 1, 1, 1) == new Vector4(1, 1, 1, 1 + 1e-6f));
+        Assert.False(new Vector2(1, 1) == new Vector2(1, 1.001f));
+    }
+
+    [Fact]
     public void Matrices_apply_from_the_right_and_project_into_clip_space()
     {
         var moved = Matrix4.Translate(Vector3.Up) * Matrix4.Trs(default, Quaternion.Euler(0, 90, 0), new(1, 1, 2));
