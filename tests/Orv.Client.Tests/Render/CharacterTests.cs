@@ -159,6 +159,19 @@ public sealed class CharacterTests : IDisposable
     }
 
     [Fact]
+    public void The_precached_proxy_assets_leave_no_handle_out_when_the_asset_service_goes()
+    {
+        CharacterRenderAdapter.PrecacheStaticRes();
+        _hero.CreateBillboardProxy(Color.Red);
+        _hero.CreateSkeletonProxy(1, Color.Red);
+        Assert.Contains(_hero.GetComponentsInChildren<Transform>(), part => part.Name == "skeleton");
+
+        AssetService.DestroyInstance();
+
+        Assert.DoesNotContain(_host.LogErrors, line => line.Contains("using asset is not empty"));
+    }
+
+    [Fact]
     public void A_stick_figure_hangs_once_on_the_bones_by_the_first_rule_that_matches()
     {
         _hero.CreateSkeletonProxy(1, Color.Red);

@@ -34,8 +34,10 @@ public sealed partial class CharacterRenderAdapter
     /// <summary>Keeps the proxies' assets in the cache, so that they appear without a wait.</summary>
     public static void PrecacheStaticRes()
     {
-        AssetService.GetInstance().LoadPrimitiveAsset(skeletonres, LifeType.Resident);
-        AssetService.GetInstance().LoadPrimitiveAsset(billboardres, LifeType.Resident);
+        // Given back at once: a resident asset stays cached, and no handle is left out when the service goes.
+        var assets = AssetService.GetInstance();
+        assets.Unload(assets.LoadPrimitiveAsset(skeletonres, LifeType.Resident));
+        assets.Unload(assets.LoadPrimitiveAsset(billboardres, LifeType.Resident));
     }
 
     /// <summary>The quad's corners all lie at the origin: the glow shader spreads them by their UVs.</summary>
