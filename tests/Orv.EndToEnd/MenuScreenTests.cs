@@ -4,7 +4,7 @@ namespace Orv.EndToEnd;
 public sealed class MenuScreenTests : PlayerTest
 {
     [Fact]
-    public void The_settings_download_a_pack_and_show_its_picture()
+    public void The_settings_download_a_pack_show_its_picture_and_log_out()
     {
         using var game = PlayToHall();
         Open(game, "7", "settings");
@@ -15,7 +15,12 @@ public sealed class MenuScreenTests : PlayerTest
         game.WaitForLine("pack downloaded");
         WaitForGold(1110, 484).SavePng("settings");
         Assert.Single(Directory.GetFiles(GameFolder, "StarChart.assetbundle", SearchOption.AllDirectories));
-        Leave(game);
+
+        Display.Click(1090, 652);
+        WaitForGold(720, 460);
+        Display.Press("Return");
+        game.WaitForLine("screen login");
+        Quit(game);
     }
 
     [Fact]
