@@ -124,6 +124,16 @@ public sealed class AssetServiceTests : ResourceTest
     }
 
     [Fact]
+    public void A_timeline_that_lacks_a_record_is_refused_and_its_resource_given_back()
+    {
+        Assert.Null(Assets.LoadVexaAsset("Actions/Broken", LifeType.Resident));
+
+        Assert.Equal(0, Cached("Actions/Broken"));
+        Assert.DoesNotContain("Actions/Broken", References.Keys);
+        Assert.Contains(Host.LogErrors, line => line.Contains("failed to process create - Actions/Broken"));
+    }
+
+    [Fact]
     public void An_object_asset_may_give_its_own_assets_back_while_the_cache_is_cleared()
     {
         var window = Assets.LoadObjectAsset<Window>(LifeType.GameState)!;

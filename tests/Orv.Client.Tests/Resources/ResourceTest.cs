@@ -61,6 +61,7 @@ public abstract class ResourceTest : IDisposable
         ("Assets/Anim/Common.asset.yaml", Group("Run")),
         ("Assets/Actions/A.asset.yaml", Timeline("Actions/B", "Fx/Hit_lod0, Fx/Missing")),
         ("Assets/Actions/B.asset.yaml", Timeline("Actions/A", "")),
+        ("Assets/Actions/Broken.asset.yaml", "type: ActionScriptableAsset\ntrackList: [~]"),
         ("Assets/Fx/Hit_lod01.template.yaml", "ParticleSystem: {}"),
         ("Assets/Fx/Hit_lod2.template.yaml", "ParticleSystem: {}"),
         ("Assets/Winter/Tree.template.yaml", "MeshRenderer: { materials: Materials/Skin }"),
