@@ -21,7 +21,8 @@ public sealed class KillTests(ITestOutputHelper output) : PlayerTest
     public void A_start_after_a_kill_during_extraction_or_update_reaches_the_login_screen_with_whole_files()
     {
         var random = StressRun.Random("kill");
-        using var server = DevelopmentServer.Start(new() { UpdatesDirectory = PublishUpdate() });
+        var updates = Releases.PublishUpdate(Data, ChangeEveryScript);
+        using var server = DevelopmentServer.Start(new() { UpdatesDirectory = updates });
         var template = Path.Combine(Data.Path, "extracted");
 
         var (extracted, extraction) = Reference(server: null, from: null);
@@ -134,23 +135,12 @@ public sealed class KillTests(ITestOutputHelper output) : PlayerTest
         return Files();
     }
 
-    /// <summary>Every update below the package's folder, with all its scripts changed, so that it has much to install.</summary>
-    private string PublishUpdate()
+    /// <summary>Changes every script, so that the update has much to install.</summary>
+    private static void ChangeEveryScript(string content)
     {
-        var deployment = new Deployment(Directory.CreateDirectory(Path.Combine(Data.Path, "deployment")).FullName);
-        Directory.CreateSymbolicLink(deployment.PackageFolder, GameProcess.PlayerPackage);
-        var content = Data.CopyIn(GameProcess.ContentSources);
-        foreach (
-            var script in Directory.EnumerateFiles(
-                Path.Combine(content, "Scripts"),
-                "*.lua",
-                SearchOption.AllDirectories
-            )
-        )
+        var scripts = Path.Combine(content, "Scripts");
+        foreach (var script in Directory.EnumerateFiles(scripts, "*.lua", SearchOption.AllDirectories))
             File.AppendAllText(script, $"\n{UpdateMark}\n");
-        using (new HeadlessHost())
-            deployment.PublishUpdate(new CompiledContent(content), terms: new ReleaseTerms(IsForced: true));
-        return deployment.UpdatesFolder;
     }
 
     /// <summary>Empties the game's folder, or fills it with a copy.</summary>

@@ -9,7 +9,7 @@ namespace Orv.Client.Tests.Stress;
 /// Logs out of the hall and back in, again and again: each logout restarts the game in its process, and what the process
 /// holds must not grow with them.
 /// </summary>
-public sealed class RestartTests(ITestOutputHelper output) : PlayerTest
+public sealed class RestartTests(ITestOutputHelper output) : HallTest
 {
     private const int FullRestarts = 50;
 
@@ -46,15 +46,6 @@ public sealed class RestartTests(ITestOutputHelper output) : PlayerTest
             $"Managed memory grew: {first} -> {last}"
         );
         Quit(game, expectedErrors: "AssetManager.Destroy");
-    }
-
-    private void LogOut(GameProcess game)
-    {
-        WaitForGold(1150, 650);
-        Display.Click(1172, 137);
-        WaitForGold(660, 460);
-        Display.Press("Return");
-        game.WaitForLine("screen login");
     }
 
     private Census Take(GameProcess game)
