@@ -73,18 +73,11 @@ public sealed partial class AppUpdate(UpdateConfigure configure) : SdkFlow(confi
         _newVersion = info.versionStr ?? "";
         Report(CheckStep, true, "2-success");
         var size = info.needDownloadSize;
-        switch (_advice.Judge(info, VersionInfo.GetAppVersion()))
-        {
-            case UpdateVerdict.Download:
-                _ProcNewVersionDownApp(size);
-                break;
-            case UpdateVerdict.Ask:
-                Ask(_advice.Prompt ?? PromptFor(size), () => _ProcNewVersionDownApp(size), () => Complete());
-                break;
-            default:
-                Complete();
-                break;
-        }
+        Follow(
+            _advice.Judge(info, VersionInfo.GetAppVersion()),
+            () => _advice.Prompt ?? PromptFor(size),
+            () => _ProcNewVersionDownApp(size)
+        );
         return Handled;
     }
 

@@ -57,21 +57,13 @@ public sealed class ResourceUpdate(UpdateConfigure configure) : SdkFlow(configur
 
         Log.LogD("ResourceUpdate - OnGetNewVersionInfo(): will update resource to version {0}", info.versionStr);
         var size = info.needDownloadSize;
-        switch (_advice.Judge(info, VersionInfo.PkgBaseVersion))
-        {
-            case UpdateVerdict.Download:
-                _ProcNewVersionDownRes(size);
-                break;
-            case UpdateVerdict.Ask:
-                var prompt =
-                    _advice.Prompt
-                    ?? Localize.GetString("VersionUpdateResDownNotForceUpdate", Megabytes(size), info.versionStr);
-                Ask(prompt, () => _ProcNewVersionDownRes(size), () => Complete());
-                break;
-            default:
-                Complete();
-                break;
-        }
+        Follow(
+            _advice.Judge(info, VersionInfo.PkgBaseVersion),
+            () =>
+                _advice.Prompt
+                ?? Localize.GetString("VersionUpdateResDownNotForceUpdate", Megabytes(size), info.versionStr),
+            () => _ProcNewVersionDownRes(size)
+        );
         return Handled;
     }
 

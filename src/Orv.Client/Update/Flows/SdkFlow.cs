@@ -47,6 +47,23 @@ public abstract class SdkFlow(UpdateConfigure configure) : FlowBase(configure)
             ) == true;
     }
 
+    /// <summary>Downloads, asks the player first, or goes on without the newer version, as the verdict says.</summary>
+    private protected void Follow(UpdateVerdict verdict, Func<string> prompt, Action download)
+    {
+        switch (verdict)
+        {
+            case UpdateVerdict.Download:
+                download();
+                break;
+            case UpdateVerdict.Ask:
+                Ask(prompt(), download, () => Complete());
+                break;
+            default:
+                Complete();
+                break;
+        }
+    }
+
     /// <summary>Trying again cannot help on a full disk.</summary>
     protected void OfferRetry(string text, uint errorCode) =>
         Tell(text, VersionUpdateFunction.MeansDiskFull(errorCode) ? OnQuitApp : OnRetry);
