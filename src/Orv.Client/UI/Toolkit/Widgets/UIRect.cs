@@ -19,10 +19,14 @@ public abstract partial class UIRect : Behaviour
     protected bool mStarted;
 
     private readonly List<UIRect> mChildren = [];
-    private Transform? mTrans;
-    private UIRect? mParent;
     private UIRect? mListedIn;
     private UIRoot? mRoot;
+
+    // Every frame reads these two with the fields below them and the widget's panel, which is declared first among the
+    // widget's references: the runtime then lays them out side by side, and a frame of many widgets misses the cache
+    // less.
+    private Transform? mTrans;
+    private UIRect? mParent;
     private bool mRootSet;
 
     public SceneObject cachedGameObject => SceneObject;

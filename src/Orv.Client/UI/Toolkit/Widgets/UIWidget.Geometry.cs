@@ -12,9 +12,6 @@ public partial class UIWidget
     public bool fillGeometry = true;
 
     [NotSerialized]
-    public UIPanel? panel;
-
-    [NotSerialized]
     public UIDrawCall? drawCall;
 
     protected bool mMoved;

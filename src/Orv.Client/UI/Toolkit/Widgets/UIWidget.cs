@@ -12,6 +12,10 @@ public partial class UIWidget : UIRect
     public bool hideIfOffScreen;
     public bool finalBounds;
 
+    /// <summary>The panel this widget is registered with.</summary>
+    [NotSerialized]
+    public UIPanel? panel;
+
     public OnDimensionsChanged? onChange;
     public OnPostFillCallback? onPostFill;
     public HitCheck? hitCheck;
