@@ -134,4 +134,22 @@ public sealed class BattleUtilityTests : IDisposable
         child.Transform.SetParent(_actor.Transform);
         return child;
     }
+
+    [Fact]
+    public void An_actor_logs_its_rotation_each_frame_only_when_asked()
+    {
+        BattleUtility.AddActorNeededComponent(_actor, "hero_101");
+        var id = _actor.GetComponent<ActorVexaID>()!;
+        _actor.Transform.Rotation = Quaternion.Euler(0, 90, 0);
+        var before = _host.ConsoleLines.Count;
+
+        _host.Step();
+        id.logTrans = true;
+        _host.Step(2);
+
+        string[] logged = [.. _host.ConsoleLines.Skip(before)];
+        Assert.Equal(2, logged.Length);
+        Assert.All(logged, line => Assert.Equal($"actor{_actor.Transform.Rotation}", line));
+        Assert.Equal(4, logged[0].Split(',').Length);
+    }
 }

@@ -1,4 +1,5 @@
 using Orv.Engine.Desktop;
+using Orv.Engine.Gui;
 using Orv.Engine.Tests.Support;
 
 namespace Orv.Client.Tests.UI;
@@ -128,5 +129,18 @@ public sealed class MediaTests : GameWidgetTest
             }
         );
         Host.StepUntil(() => _calls.Count > 0);
+    }
+
+    [Fact]
+    public void The_activity_videos_picture_is_shown_in_a_texture_widget_each_frame()
+    {
+        var image = Child().AddComponent<RawImage>();
+        var bridge = Child().AddComponent<LumarisVideoToTexture>();
+        (bridge.videoImage, bridge.uitexture) = (image, Child().AddComponent<UITexture>());
+        image.Texture = new Texture2D(2, 2);
+        Host.Step();
+
+        Assert.Same(image.Texture, bridge.uitexture.mainTexture);
+        Assert.Same(image.BaseMaterial, bridge.uitexture.material);
     }
 }
