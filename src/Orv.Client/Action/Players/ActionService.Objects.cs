@@ -59,24 +59,9 @@ public sealed partial class ActionService
         Vector3? scale
     )
     {
-        if (!BattleUtility.IsAsynParticleSystem())
-            return InstantiateParticleSystem(
-                path,
-                action,
-                pos,
-                rot,
-                parent,
-                destroyAtActionStop,
-                applyActionSpeedToParticle,
-                layer,
-                tag,
-                scale
-            );
         if (!EffectRequest.IsAllowed(path, action))
             return null;
 
-        if (!_dicAsynLoadDatas.TryGetValue(path, out var pending))
-            _dicAsynLoadDatas.Add(path, pending = []);
         var request = new EffectRequest(
             path,
             action,
@@ -89,6 +74,11 @@ public sealed partial class ActionService
             tag,
             scale
         );
+        if (!BattleUtility.IsAsynParticleSystem())
+            return CreateEffect(request with { Layer = EffectRequest.ImmediateLayer(layer) });
+
+        if (!_dicAsynLoadDatas.TryGetValue(path, out var pending))
+            _dicAsynLoadDatas.Add(path, pending = []);
         pending.Add(new(request, callback, action.CurrentTime));
         Assets.LoadAsync(path, this);
         return callback is null ? null : GetNewGameObject();
