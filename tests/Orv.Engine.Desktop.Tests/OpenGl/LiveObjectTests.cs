@@ -38,6 +38,8 @@ public sealed class LiveObjectTests : PixelTest
     [Fact]
     public void A_texture_that_is_dropped_undestroyed_stops_counting_once_collected()
     {
+        // A texture of an earlier test may still hold the unit, and would be collected during this one.
+        var kept = AddQuad(new Material(Solid(Color.White)) { MainTexture = TwoRows() });
         var before = Settle();
 
         var quad = DrawUnownedTexture();
@@ -48,6 +50,7 @@ public sealed class LiveObjectTests : PixelTest
         EngineObject.Destroy(quad);
         AddQuad(new Material(Solid(Color.White)) { MainTexture = TwoRows() });
         Assert.Equal(1, Difference(Settle(), before).Textures);
+        GC.KeepAlive(kept);
     }
 
     [Fact]
