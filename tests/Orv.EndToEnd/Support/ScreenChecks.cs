@@ -9,9 +9,10 @@ public static class ScreenChecks
     /// <summary>The colour of the main buttons and of the menu.</summary>
     public static bool IsGold(Color32 pixel) => pixel is { r: > 210, g: > 150, b: < 175 };
 
-    /// <summary>The menu at the top right, and the player's name in blue at the top left.</summary>
+    /// <summary>The menu's gold buttons along the bottom, and the player's name at the top left.</summary>
     public static bool Hall(Screenshot picture) =>
-        picture.Count(1100, 36, 130, 26, IsGold) > 50 && picture.Count(120, 36, 200, 26, pixel => pixel.b > 200) > 100;
+        picture.Count(330, 645, 920, 25, IsGold) > 5000
+        && picture.Count(120, 36, 200, 26, pixel => pixel.b > 200) > 100;
 
     /// <summary>The hero on the showcase's stage, by the colour of its tunic.</summary>
     public static bool HeroOnStage(Screenshot picture, Func<Color32, bool> tunic) =>
