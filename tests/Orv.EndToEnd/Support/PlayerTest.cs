@@ -29,7 +29,8 @@ public abstract class PlayerTest : IDisposable
         GC.SuppressFinalize(this);
     }
 
-    protected Screenshot WaitForGold(int x, int y) => Display.WaitForPicture(picture => ScreenChecks.IsGold(picture[x, y]));
+    protected Screenshot WaitForGold(int x, int y) =>
+        Display.WaitForPicture(picture => ScreenChecks.IsGold(picture[x, y]));
 
     /// <summary>Asks the player to collect its garbage and tell what it holds.</summary>
     protected Figures ReadFigures(GameProcess game)
