@@ -24,7 +24,7 @@ public sealed class AudioTests : IDisposable
     [Fact]
     public void Two_posts_share_a_bank_which_goes_when_both_have_ended()
     {
-        var idle = _audio.GetWwiseMemUsed();
+        var (idle, objects) = (_audio.GetWwiseMemUsed(), EngineObject.LiveCount);
         var calls = new List<uint>();
 
         var first = _audio.PostEvent(Ding, 1, (_, id, _, _) => calls.Add(id));
@@ -37,6 +37,7 @@ public sealed class AudioTests : IDisposable
 
         Assert.True(loaded > idle);
         Assert.Equal(idle, _audio.GetWwiseMemUsed());
+        Assert.Equal(objects, EngineObject.LiveCount);
         Assert.Equal([first], calls);
         Assert.Empty(_host.LogErrors);
     }

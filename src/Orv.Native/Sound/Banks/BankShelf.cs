@@ -1,4 +1,5 @@
 using Orv.Engine.Audio;
+using Orv.Engine.Scene;
 
 namespace Orv.Native.Sound;
 
@@ -51,9 +52,16 @@ internal sealed class BankShelf
         }
     }
 
-    /// <summary>True if that was the bank's last load.</summary>
-    public bool Unload(uint id) =>
-        _banks.Find(loaded => loaded.Id == id) is { } bank && --bank.Loads == 0 && _banks.Remove(bank);
+    /// <summary>True if that was the bank's last load, which also destroys its sounds.</summary>
+    public bool Unload(uint id)
+    {
+        if (_banks.Find(loaded => loaded.Id == id) is not { } bank || --bank.Loads > 0)
+            return false;
+        _banks.Remove(bank);
+        foreach (var clip in bank.Clips.Values)
+            EngineObject.Destroy(clip);
+        return true;
+    }
 
     public (LoadedBank Bank, SoundEvent Event)? FindEvent(string name)
     {
