@@ -45,7 +45,7 @@ public sealed class RestartTests(ITestOutputHelper output) : HallTest
             last.Figures.ManagedMiB <= first.Figures.ManagedMiB + ManagedSlackMiB,
             $"Managed memory grew: {first} -> {last}"
         );
-        Quit(game, expectedErrors: "AssetManager.Destroy");
+        Quit(game);
     }
 
     private Census Take(GameProcess game)
