@@ -13,6 +13,8 @@ local EMOTICON_WIDTH, BUTTON_SPACING = 32, 44
 local BUTTONS = { "{1}", "{2}", "{3}", "{4}", "{5}", "{6}" }
 local ROWS, ROW_HEIGHT = 7, 38
 local TICKER_WIDTH, TICKER_SPEED = 880, 90
+--- Between the last row and the field, which a toast in its usual place would straddle.
+local TOAST_POSITION = { x = 0, y = -100, z = 0 }
 
 require("libwpklua").define([[
 namespace Game
@@ -47,7 +49,7 @@ end)
 
 NetworkService.On(SAY_REPLY, function(reply)
     if reply.wRet ~= 0 then
-        Dialogs.Toast(Text("Chat_Unsaid"))
+        Dialogs.Toast(Text("Chat_Unsaid"), TOAST_POSITION)
     end
 end)
 
@@ -56,7 +58,7 @@ local function describeItem()
 end
 
 local function showItem()
-    Dialogs.Toast(Text("Chat_ItemDetail"))
+    Dialogs.Toast(Text("Chat_ItemDetail"), TOAST_POSITION)
     print("link opened")
     return true
 end
