@@ -51,6 +51,8 @@ public sealed class RestartTests(ITestOutputHelper output) : HallTest
     private Census Take(GameProcess game)
     {
         WaitForGold(1150, 650);
+        // The server's lantern keeper joins the hall a moment after it shows; counted before it, a hall looks smaller.
+        game.WaitForLine("the keeper appeared");
         var figures = ReadFigures(game);
         var process = $"/proc/{game.Id}";
         var threads = File.ReadLines($"{process}/status")
