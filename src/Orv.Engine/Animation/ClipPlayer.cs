@@ -32,7 +32,6 @@ public sealed class ClipPlayer : AnimatedBehaviour, IEnumerable<ClipState>
     }
 
     public bool IsPlaying => Mixer.States.Exists(static state => state.Enabled);
-    public int ClipCount => Mixer.States.Count;
 
     // Made on first use, which may come before an inactive object's components are created.
     private ClipMixer Mixer => _mixer ??= CreateMixer();

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Orv.Engine.Maths;
 
 /// <summary>A colour with channels from 0 to 1. The operator == forgives rounding; Equals is exact.</summary>
@@ -21,8 +19,6 @@ public struct Color(float r, float g, float b, float a = 1f) : IEquatable<Color>
     public static Color Cyan => new(0f, 1f, 1f);
     public static Color Magenta => new(1f, 0f, 1f);
 
-    public readonly float Grayscale => 0.299f * r + 0.587f * g + 0.114f * b;
-
     public float this[int index]
     {
         readonly get => ((Vector4)this)[index];
@@ -39,20 +35,6 @@ public struct Color(float r, float g, float b, float a = 1f) : IEquatable<Color>
     public static Color Lerp(Color from, Color to, float t) => Vector4.Lerp(from, to, t);
 
     public static Color LerpUnclamped(Color from, Color to, float t) => Vector4.LerpUnclamped(from, to, t);
-
-    /// <summary>Reads "RRGGBB" or "RRGGBBAA", with or without a leading "#".</summary>
-    public static bool TryParseHex(ReadOnlySpan<char> text, out Color color)
-    {
-        color = White;
-        var digits = text.StartsWith('#') ? text[1..] : text;
-        if (digits.Length is not (6 or 8) || !uint.TryParse(digits, NumberStyles.AllowHexSpecifier, null, out var bits))
-            return false;
-
-        if (digits.Length == 6)
-            bits = bits << 8 | 0xFF;
-        color = new Color32((byte)(bits >> 24), (byte)(bits >> 16), (byte)(bits >> 8), (byte)bits);
-        return true;
-    }
 
     public static Color operator +(Color x, Color y) => (Vector4)x + (Vector4)y;
 

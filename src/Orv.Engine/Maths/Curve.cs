@@ -39,9 +39,6 @@ public sealed class Curve
         return new(new(startTime, startValue, slope, slope), new(endTime, endValue, slope, slope));
     }
 
-    public static Curve EaseInOut(float startTime, float startValue, float endTime, float endValue) =>
-        new(new(startTime, startValue), new(endTime, endValue));
-
     public Curve Clone() => new(_keys) { PreWrapMode = PreWrapMode, PostWrapMode = PostWrapMode };
 
     public float Evaluate(float time)
@@ -80,8 +77,6 @@ public sealed class Curve
             SmoothTangents(i);
         return index;
     }
-
-    public void RemoveKey(int index) => _keys = [.. _keys.AsSpan(0, index), .. _keys.AsSpan(index + 1)];
 
     /// <summary>Gives a key the slope of the line between its neighbours.</summary>
     public void SmoothTangents(int index)

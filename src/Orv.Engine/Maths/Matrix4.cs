@@ -57,9 +57,6 @@ public struct Matrix4 : IEquatable<Matrix4>
 
     public readonly Vector4 GetRow(int row) => Transpose.GetColumn(row);
 
-    public void SetColumn(int column, Vector4 value) =>
-        Unsafe.As<Matrix4, Matrix4x4>(ref this)[column] = value.ToNumerics();
-
     public void SetRow(int row, Vector4 value)
     {
         for (var column = 0; column < 4; column++)

@@ -16,8 +16,6 @@ public readonly struct Plane(Vector3 normal, float distance)
     /// <summary>Positive on the side that the normal points to.</summary>
     public float GetDistanceToPoint(Vector3 point) => Vector3.Dot(Normal, point) + Distance;
 
-    public bool GetSide(Vector3 point) => GetDistanceToPoint(point) > 0f;
-
     public Vector3 ClosestPoint(Vector3 point) => point - Normal * GetDistanceToPoint(point);
 
     /// <summary>False for a parallel ray (distance 0) or one that points away (negative distance).</summary>

@@ -53,14 +53,6 @@ public struct Quaternion(float x, float y, float z, float w) : IEquatable<Quater
             ? Identity
             : From(Numerics.Quaternion.CreateFromAxisAngle(axis.Normalized.ToNumerics(), degrees * Scalar.DegToRad));
 
-    public readonly void ToAngleAxis(out float degrees, out Vector3 axis)
-    {
-        var unit = Normalized;
-        var vector = new Vector3(unit.x, unit.y, unit.z);
-        degrees = 2f * MathF.Atan2(vector.Magnitude, unit.w) * Scalar.RadToDeg;
-        axis = vector == Vector3.Zero ? Vector3.Right : vector.Normalized;
-    }
-
     public static Quaternion LookRotation(Vector3 forward) => LookRotation(forward, Vector3.Up);
 
     /// <summary>Points +z along <paramref name="forward"/>; a zero direction gives the identity.</summary>

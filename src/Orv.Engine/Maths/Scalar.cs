@@ -55,16 +55,8 @@ public static class Scalar
     /// <summary>The shortest turn between two angles, in (-180, 180].</summary>
     public static float DeltaAngle(float from, float to) => 180f - Repeat(180f - (to - from), 360f);
 
-    public static float LerpAngle(float a, float b, float t) => a + DeltaAngle(a, b) * Clamp01(t);
-
     public static float MoveTowards(float current, float target, float maxStep) =>
         MathF.Abs(target - current) <= maxStep ? target : current + Sign(target - current) * maxStep;
-
-    public static float MoveTowardsAngle(float current, float target, float maxStep)
-    {
-        var turn = DeltaAngle(current, target);
-        return MathF.Abs(turn) <= maxStep ? target : current + Sign(turn) * maxStep;
-    }
 
     /// <inheritdoc cref="Vector3.SmoothDamp"/>
     public static float SmoothDamp(

@@ -36,8 +36,6 @@ public sealed class Skeleton
 
     public Bone? FindBone(string name) => _bonesByName.GetValueOrDefault(name);
 
-    public Slot? FindSlot(string name) => _slotsByName.GetValueOrDefault(name);
-
     public void ResetPose()
     {
         foreach (var bone in _bones)

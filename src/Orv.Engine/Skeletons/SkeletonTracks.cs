@@ -20,10 +20,6 @@ public sealed class SkeletonTracks(Skeleton skeleton)
         return _tracks[track] = new(clip, loop);
     }
 
-    public SkeletonTrack? GetCurrent(int track) => _tracks.ElementAtOrDefault(track);
-
-    public void ClearTracks() => _tracks.Clear();
-
     /// <summary>Advances every track and poses the skeleton.</summary>
     public void Advance(float seconds)
     {

@@ -57,8 +57,6 @@ public sealed class Font : EngineObject
 
     public FontMetrics GetMetrics(int size) => Rasterizer.MetricsAt(Effective(size));
 
-    public bool HasCharacter(int codePoint) => Rasterizer.Has(codePoint);
-
     /// <summary>Makes the characters of the text available to <see cref="TryGetGlyph"/>.</summary>
     public void RequestCharacters(ReadOnlySpan<char> text, int size, FontStyle style = FontStyle.Normal)
     {

@@ -23,8 +23,6 @@ internal sealed class GlyphRasterizer(IReadOnlyList<string> families)
         return _metrics[size] = new FontMetrics(-font.Metrics.Ascent, font.Metrics.Descent, font.Spacing);
     }
 
-    public bool Has(int codePoint) => FaceFor(codePoint) is not null;
-
     public unsafe GlyphImage? Draw(int codePoint, int size, FontStyle style)
     {
         if (FaceFor(codePoint) is not { } face)

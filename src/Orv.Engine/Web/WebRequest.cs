@@ -32,7 +32,6 @@ public sealed class WebRequest : AsyncOperation, IDisposable
     private static readonly TimeSpan SilenceLimit = TimeSpan.FromSeconds(60);
 
     private readonly CancellationTokenSource _cancellation = new(SilenceLimit);
-    private long _downloadedBytes;
 
     static WebRequest() => EngineReset.Register(static () => TrustedCertificateSha256 = "");
 
@@ -63,8 +62,6 @@ public sealed class WebRequest : AsyncOperation, IDisposable
 
     /// <summary>Names are upper-cased.</summary>
     public IReadOnlyDictionary<string, string> ResponseHeaders { get; private set; } = new Dictionary<string, string>();
-
-    public long DownloadedBytes => Interlocked.Read(ref _downloadedBytes);
 
     public static WebRequest Get(string url, IReadOnlyDictionary<string, string>? headers = null) =>
         new(url, null, headers);
@@ -168,7 +165,6 @@ public sealed class WebRequest : AsyncOperation, IDisposable
         {
             body.Write(chunk, 0, count);
             _cancellation.CancelAfter(SilenceLimit);
-            Interlocked.Exchange(ref _downloadedBytes, body.Length);
             if (length > 0)
                 Progress = (float)body.Length / length.Value;
         }

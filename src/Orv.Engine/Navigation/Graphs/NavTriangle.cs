@@ -17,7 +17,6 @@ public sealed class NavTriangle
     public int v1 { get; }
     public int v2 { get; }
     public NavGraph Graph { get; }
-    public int GraphIndex => Graph.Index;
     public int NodeIndex { get; }
 
     /// <summary>The triangles across its edges, in the order of the edges.</summary>

@@ -31,8 +31,6 @@ public sealed partial class Camera
     public void SetReplacementShader(Shader? shader, string? tag) =>
         (_replacement, _replacementTag) = (shader, tag ?? "");
 
-    public void ResetReplacementShader() => _replacement = null;
-
     public void RenderWithShader(Shader? shader, string? tag)
     {
         var previous = (_replacement, _replacementTag);

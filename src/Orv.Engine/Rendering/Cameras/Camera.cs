@@ -112,10 +112,6 @@ public sealed partial class Camera : Behaviour
 
     public Matrix4 CameraToWorldMatrix => Matrix4.Trs(Transform.Position, Transform.Rotation, new Vector3(1, 1, -1));
 
-    public void ResetAspect() => _aspect = null;
-
-    public void ResetProjectionMatrix() => _projection = null;
-
     /// <summary>Takes another camera's settings, target and place in the world.</summary>
     public void CopyFrom(Camera other)
     {
