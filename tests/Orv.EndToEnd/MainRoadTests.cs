@@ -50,8 +50,9 @@ public sealed class MainRoadTests : PlayerTest
         Directory.CreateSymbolicLink(deployment.PackageFolder, GameProcess.PlayerPackage);
         var content = Data.CopyIn(GameProcess.ContentSources);
         File.AppendAllText(Path.Combine(content, "Scripts/Boot.lua"), "print('updated script')\n");
-        using (new HeadlessHost())
-            deployment.PublishUpdate(new CompiledContent(content), terms: new ReleaseTerms(IsForced: true));
+        InProcessEngine.Run(() =>
+            deployment.PublishUpdate(new CompiledContent(content), terms: new ReleaseTerms(IsForced: true))
+        );
         using var server = DevelopmentServer.Start(new() { UpdatesDirectory = deployment.UpdatesFolder });
 
         using var game = Play(server);

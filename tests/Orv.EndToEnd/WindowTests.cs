@@ -79,13 +79,13 @@ public sealed class WindowTests
     private static int Ink(Screenshot picture, int left, int width) =>
         picture.Count(left, 250, width, 50, pixel => pixel.r > 200);
 
-    private static void PackShowcase(TempFolder package)
-    {
-        using var host = new HeadlessHost();
-        var library = new ContentLibrary(Path.Combine(AppContext.BaseDirectory, "Showcase/Content"));
-        File.WriteAllBytes(
-            Path.Combine(package.Path, BuiltInResources.FileName),
-            library.WriteBundle(library.Sources.Select(source => source.AssetPath))
-        );
-    }
+    private static void PackShowcase(TempFolder package) =>
+        InProcessEngine.Run(() =>
+        {
+            var library = new ContentLibrary(Path.Combine(AppContext.BaseDirectory, "Showcase/Content"));
+            File.WriteAllBytes(
+                Path.Combine(package.Path, BuiltInResources.FileName),
+                library.WriteBundle(library.Sources.Select(source => source.AssetPath))
+            );
+        });
 }

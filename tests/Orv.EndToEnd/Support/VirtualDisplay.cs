@@ -77,7 +77,8 @@ public sealed class VirtualDisplay : IDisposable
         var picture = Screenshot();
         Patience.Until(
             () => condition(picture = Screenshot()),
-            () => $"The picture never came; the last is {picture.SavePng("timeout")}."
+            // Named for the display, since tests that run side by side may time out together.
+            () => $"The picture never came; the last is {picture.SavePng($"timeout-{Name.TrimStart(':')}")}."
         );
         return picture;
     }
