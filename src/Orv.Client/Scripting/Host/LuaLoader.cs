@@ -11,6 +11,7 @@ public sealed class LuaLoader
     public const int LoadStateFail = 3;
 
     private const string ScriptFolder = "PkgBase/LuaScripts";
+    private const int FramesPerPoll = 2;
 
     // The scripts are the first half of the preloading bar.
     private const float FullProgress = 0.5f;
@@ -36,8 +37,12 @@ public sealed class LuaLoader
         while (!_done)
         {
             LoadProgress = LuaCustomEnv.cmluasource_loadprogress() / 100f * FullProgress;
-            yield return null;
-            yield return null;
+            for (var frame = 0; frame < FramesPerPoll; frame++)
+            {
+                // So that the read's end is seen soon after it comes, rather than up to two paced frames later.
+                FrameLoop.IsHurried = true;
+                yield return null;
+            }
         }
 
         _md5 = GetMd5();

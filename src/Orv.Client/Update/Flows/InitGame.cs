@@ -69,6 +69,8 @@ public sealed class InitGame(UpdateConfigure configure) : FlowBase(configure)
         while (!bundles.isDone)
         {
             OnProgress(bundles.progress, radix, BundleShare);
+            // Each bundle takes frames of its own: none of them need wait for the frame rate.
+            FrameLoop.IsHurried = true;
             yield return null;
         }
         bundles.Destroy();
