@@ -1,3 +1,4 @@
+using System.Runtime;
 using System.Text.Json;
 using Orv.Client;
 using Orv.Core.Configuration;
@@ -14,6 +15,7 @@ static int Play(PlayerOptions options)
     {
         (options.SettingsFile is null ? new SettingsFile() : SettingsFile.Read(options.SettingsFile)).Apply();
         Application.SetFolders(Path.Combine(AppContext.BaseDirectory, "package"), options.DataFolder);
+        StartJitProfile(options.DataFolder);
     }
     catch (JsonException exception)
     {
@@ -38,4 +40,12 @@ static int Play(PlayerOptions options)
     {
         return Exit.WithError(exception.Message, Exit.CannotRun);
     }
+}
+
+// What ReadyToRun leaves to the JIT, mostly generic code over another assembly's types, the runtime then compiles on
+// other cores from the start, as the previous run's profile lists it; and it records this run's for the next.
+static void StartJitProfile(string dataFolder)
+{
+    ProfileOptimization.SetProfileRoot(dataFolder);
+    ProfileOptimization.StartProfile("Orv.Player.jitprofile");
 }
