@@ -8,6 +8,8 @@ local platform = CS.com.norvane.lumaris
 
 local APP_ID, ANDROID = "orv", "1"
 local DESIGN_SIZE = { x = 1136, y = 640 }
+--- Above the activity's card, where it hides neither the video nor the buttons.
+local GIFT_TOAST_POSITION = { x = 0, y = 236, z = 0 }
 
 local Activities = {}
 local openGroup
@@ -26,7 +28,7 @@ function LumarisService.OnLumarisEvent(message)
         print("screen hall")
     elseif message.type == "giftClaimed" then
         print("gift claimed: " .. message.content)
-        Dialogs.Toast(Text("Hall_GiftClaimed", message.content))
+        Dialogs.Toast(Text("Hall_GiftClaimed", message.content), GIFT_TOAST_POSITION)
     end
 end
 
