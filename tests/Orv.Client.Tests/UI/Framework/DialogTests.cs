@@ -96,6 +96,31 @@ public sealed class DialogTests : GameWidgetTest
     }
 
     [Fact]
+    public void The_text_input_window_takes_the_typing_at_once_and_Enter_offers_it_like_OK()
+    {
+        List<string> offered = [];
+        bool Accept(uint id, string text, object? data)
+        {
+            offered.Add(text);
+            return text != "";
+        }
+
+        for (var round = 0; round < 2; round++)
+        {
+            Dialogs.ShowTextInput("Name", "Go", null, null, 8, Accept);
+            Host.Step(1);
+            InputFeed.Tap(Key.Return);
+            InputFeed.Type("Ada");
+            Host.Step(2);
+            InputFeed.Tap(Key.Return);
+            Host.Step(2);
+            Assert.Empty(Texts);
+        }
+
+        Assert.Equal(["", "Ada", "", "Ada"], offered);
+    }
+
+    [Fact]
     public void The_waiting_indicator_shows_late_stays_while_a_key_is_held_and_names_forgotten_ones()
     {
         Host.FrameSeconds = 0.25f;

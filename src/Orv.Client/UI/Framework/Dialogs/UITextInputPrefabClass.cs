@@ -54,6 +54,9 @@ public sealed class UITextInputPrefabClass : UIPrefabClass
 
         Field?.characterLimit = (int)limitLength;
         Field?.value = initContent ?? "";
+
+        // The window asks for nothing else: typing goes to it at once.
+        Field?.isSelected = true;
     }
 
     public void OnOkButtonClick() => _onOkClick?.Invoke(_windowId);
@@ -64,6 +67,9 @@ public sealed class UITextInputPrefabClass : UIPrefabClass
     {
         OnClickOf(CloseIndex, OnCloseButtonClick);
         OnClickOf(OkIndex, OnOkButtonClick);
+        // Enter in the field is a press of OK.
+        if (Field is { } field)
+            EventDelegate.Add(field.onSubmit, OnOkButtonClick);
     }
 
     protected override void OnUninitialize()
