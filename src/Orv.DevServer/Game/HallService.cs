@@ -1,8 +1,8 @@
 namespace Orv.DevServer;
 
 /// <summary>
-/// The lobby world, where the hall is. Besides relaying moves, it tells everyone who is there, by name, and walks the
-/// lantern keeper.
+/// The lobby world, where the hall is. Besides relaying moves, it tells everyone who is there, by name and by the spot
+/// where each arrived, and walks the lantern keeper.
 /// </summary>
 public sealed class HallService : SceneService
 {
@@ -10,6 +10,9 @@ public sealed class HallService : SceneService
     public const int MaxActors = 20;
 
     private readonly HallKeeper _keeper;
+
+    /// <summary>The arrival spot of each player there: the lowest that no other holds, so that no two arrive as one.</summary>
+    private readonly Dictionary<Session, byte> _spots = [];
     private readonly ITimer _timer;
     private DateTimeOffset _toldPhase;
 
@@ -23,11 +26,25 @@ public sealed class HallService : SceneService
 
     protected override void OnJoined(Session session)
     {
+        if (session.OpenId != "")
+            _spots[session] = FreeSpot();
         SendToAll(Roster());
         Send(session, KeeperNotice(_keeper.PhaseAt(Server.Options.Clock.GetUtcNow()).Notice));
     }
 
-    protected override void OnLeft(Session session) => SendToAll(Roster());
+    protected override void OnLeft(Session session)
+    {
+        _spots.Remove(session);
+        SendToAll(Roster());
+    }
+
+    private byte FreeSpot()
+    {
+        byte spot = 0;
+        while (spot < byte.MaxValue && _spots.ContainsValue(spot))
+            spot++;
+        return spot;
+    }
 
     private static Packet KeeperNotice(byte[] body) => new(MessageIds.MoveNotice, body) { IsBroadcast = true };
 
@@ -45,22 +62,23 @@ public sealed class HallService : SceneService
         }
     }
 
-    /// <summary>The keeper, then each player once.</summary>
+    /// <summary>The keeper, then each player once, at the spot of its first connection.</summary>
     private Packet Roster()
     {
         var players = Sessions
-            .Where(session => session.OpenId != "")
-            .Select(session => PlayerRole.Of(session.OpenId))
-            .DistinctBy(role => role.ActorId)
+            .Where(_spots.ContainsKey)
+            .Select(session => (Role: PlayerRole.Of(session.OpenId), Spot: _spots[session]))
+            .DistinctBy(player => player.Role.ActorId)
             .Take(MaxActors - 1)
             .ToList();
         var body = new BodyWriter()
             .Number((byte)(players.Count + 1))
             .Number(HallKeeper.ActorId)
             .Number(HallKeeper.NpcId)
-            .Text(HallKeeper.Name);
-        foreach (var role in players)
-            body.Number(role.ActorId).Number<ushort>(0).Text(role.Name);
+            .Text(HallKeeper.Name)
+            .Number<byte>(0);
+        foreach (var (role, spot) in players)
+            body.Number(role.ActorId).Number<ushort>(0).Text(role.Name).Number(spot);
         return new Packet(MessageIds.SceneActors, body.ToArray());
     }
 }

@@ -126,9 +126,11 @@ public sealed class DevelopmentServerTests
                 .Number(HallKeeper.ActorId)
                 .Number(HallKeeper.NpcId)
                 .Text(HallKeeper.Name)
+                .Number<byte>(0)
                 .Number(own.ActorId)
                 .Number<ushort>(0)
                 .Text(own.Name)
+                .Number<byte>(0)
                 .ToArray(),
             roster.Body
         );
@@ -137,6 +139,47 @@ public sealed class DevelopmentServerTests
         using (await JoinAsync(server, server.Addresses.WorldPort, "other device"))
             Assert.Equal(3, (await ReadUntilAsync(first, packet => packet.MsgId == MessageIds.SceneActors)).Body[0]);
         Assert.Equal(2, (await ReadUntilAsync(first, packet => packet.MsgId == MessageIds.SceneActors)).Body[0]);
+    }
+
+    [Fact]
+    public async Task Each_arrival_in_the_world_gets_the_lowest_spot_that_no_one_there_holds()
+    {
+        using var server = DevelopmentServer.Start();
+        using var first = await JoinAsync(server, server.Addresses.WorldPort, "first");
+        var second = await JoinAsync(server, server.Addresses.WorldPort, "second");
+        Assert.Equal([("first", 0), ("second", 1)], await SpotsAsync(first, count: 2));
+
+        second.Dispose();
+        await SpotsAsync(first, count: 1);
+        using var third = await JoinAsync(server, server.Addresses.WorldPort, "third");
+        using var fourth = await JoinAsync(server, server.Addresses.WorldPort, "fourth");
+        Assert.Equal([("first", 0), ("fourth", 2), ("third", 1)], await SpotsAsync(first, count: 3));
+
+        // The spots by device, from the next roster that names so many players besides the keeper.
+        async Task<(string, int)[]> SpotsAsync(FrameStream client, int count)
+        {
+            var names = new[] { "first", "second", "third", "fourth" }.ToDictionary(device =>
+                PlayerRole.Of(server.Accounts.Login("Guest", device).OpenId).ActorId
+            );
+            while (true)
+            {
+                var body = (await ReadUntilAsync(client, packet => packet.MsgId == MessageIds.SceneActors)).Body;
+                if (body[0] != count + 1)
+                    continue;
+                var at = 1;
+                List<(string, int)> spots = [];
+                for (var actor = 0; actor <= count; actor++)
+                {
+                    var id = BinaryPrimitives.ReadUInt32BigEndian(body.AsSpan(at));
+                    at += sizeof(uint) + sizeof(ushort);
+                    at += sizeof(uint) + (int)BinaryPrimitives.ReadUInt32BigEndian(body.AsSpan(at));
+                    if (names.TryGetValue(id, out var name))
+                        spots.Add((name, body[at]));
+                    at++;
+                }
+                return [.. spots.Order()];
+            }
+        }
     }
 
     [Theory]

@@ -6,7 +6,7 @@ local Entity = require("Framework.Entity")
 local SPEED, TURN_DEGREES_PER_SECOND, FADE_SECONDS = 4.5, 720, 0.15
 local EVERY_AREA, ORBITING_CAMERA = -1, 1
 local DEAD_ZONE, TRACE_SPEED, ORBIT_DEGREES_PER_SECOND, ORBIT_EASING = { x = 0.2, y = 0.2, z = 0.2 }, 20, 360, 0.4
-local WISP_DISTANCE = 1.6
+local WISP_DISTANCE, WISP_SIDE = 1.6, 1.2
 local ZERO, ONE, EYES = { x = 0, y = 0, z = 0 }, { x = 1, y = 1, z = 1 }, { x = 0, y = 1.6, z = 0 }
 
 local Hero = setmetatable({}, Entity)
@@ -22,7 +22,7 @@ function Hero.New(position, camera)
     hero.view.Enable, hero.view.TargetSpeed, hero.view.TargetPos = true, SPEED, position
     hero.view:RefreshCamTraceTarget()
 
-    local beside = { x = position.x + 1.2, y = 0, z = position.z }
+    local beside = { x = position.x + WISP_SIDE, y = 0, z = position.z }
     hero.wisp = Entity.New("Heroes/Familiar", beside)
     hero.trail = hero.wisp:AddHost(CS.LocalControlFollowBehaviorHost, WISP_DISTANCE, beside,
         hero.wisp.transform.Rotation, hero.wisp.id, false)
@@ -34,6 +34,16 @@ end
 function Hero:Destroy()
     self.wisp:Destroy()
     Entity.Destroy(self)
+end
+
+--- Puts the hero, its spirit and the camera at a point at once, as if it had arrived there.
+function Hero:Place(point)
+    local beside = { x = point.x + WISP_SIDE, y = 0, z = point.z }
+    self.transform.Position, self.control.CurPos, self.movement.CurPosition = point, point, point
+    self.view.TargetPos = point
+    self.view:RefreshCamTraceTarget()
+    self.view:SetCamToTargetImmediate(false)
+    self.wisp.transform.Position, self.trail.CurPosition = beside, beside
 end
 
 --- Finds a way round whatever lies between.

@@ -9,6 +9,18 @@ local FINGER_DOWN, DRAG_MOVE, TAP, PINCH_MOVE = 1, 8, 512, 4096
 local GESTURES = FINGER_DOWN | DRAG_MOVE | TAP | PINCH_MOVE
 local GROUND, UI = 1 << CS.GameLayers.Ground, 1 << CS.GameLayers.UI
 local ENTRANCE = { x = -1.5, y = 0, z = -5 }
+--- Where the players there arrive, by the spots that the world server hands out: in a row across the entrance, then
+--- in a row behind it. Each stands clear of the spirit at its neighbour's side.
+local ARRIVALS = {
+    ENTRANCE,
+    { x = 0.9, y = 0, z = -5 },
+    { x = -3.9, y = 0, z = -5 },
+    { x = 3.3, y = 0, z = -5 },
+    { x = -6.3, y = 0, z = -5 },
+    { x = 5.7, y = 0, z = -5 },
+    { x = -0.3, y = 0, z = -6.8 },
+    { x = -2.7, y = 0, z = -6.8 },
+}
 
 local Terrace = {}
 
@@ -78,7 +90,12 @@ function Terrace.Open(window)
         assets:Unload(scenery)
     end)
 
-    Visitors.Attach(window, scene, hero)
+    -- Unless the player has already set off.
+    Visitors.Attach(window, scene, hero, function(spot)
+        if not hero.command then
+            hero:Place(ARRIVALS[spot % #ARRIVALS + 1])
+        end
+    end)
     listenToFingers(window, hero, camera.SceneObject:GetComponent("Camera"))
     return hero
 end

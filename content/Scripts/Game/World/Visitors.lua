@@ -1,6 +1,6 @@
 -- The others on the terrace: players on the same server, and the lantern keeper, whom the server walks itself.
--- The world server relays moves and says who is there; each client also says where it stands, on arriving, on seeing
--- a newcomer, and with every heartbeat.
+-- The world server relays moves and says who is there, and where each arrived; each client also says where it stands,
+-- on arriving, on seeing a newcomer, and with every heartbeat.
 
 local Entity = require("Framework.Entity")
 local NameTag = require("Game.World.NameTag")
@@ -21,6 +21,7 @@ message SceneActor
     dwActorID  u32
     wNpcID     u16  # 0 for a player
     szName     str[64]
+    bSpot      u8   # where it arrived: the lowest that no other player there held
 
 # Who is in the scene, sent whenever someone comes or goes.
 message SceneActorsNotice id 9110
@@ -133,9 +134,9 @@ end
 
 local Visitors = {}
 
---- Shares the scene for as long as the window is open.
-function Visitors.Attach(window, scene, hero)
-    local visitors, roster = {}, {}
+--- Shares the scene for as long as the window is open. The first roster that names the hero calls arrive(spot).
+function Visitors.Attach(window, scene, hero, arrive)
+    local visitors, roster, hasArrived = {}, {}, false
 
     local function announce()
         if not hero.control.IsMoving then
@@ -153,6 +154,12 @@ function Visitors.Attach(window, scene, hero)
         for i = 1, notice.bCount do
             local actor = notice.astActor[i]
             roster[actor.dwActorID] = actor
+        end
+        local own = roster[Session.role.dwActorID]
+        if own and not hasArrived then
+            hasArrived = true
+            arrive(own.bSpot)
+            announce()
         end
         for id, visitor in pairs(visitors) do
             if roster[id] then
