@@ -16,6 +16,10 @@ public sealed class GameProcess : IDisposable
     /// <param name="display">Null for a machine that has none.</param>
     /// <param name="arguments">Its command line.</param>
     public GameProcess(string assembly, VirtualDisplay? display, params string[] arguments)
+        : this(assembly, display, soundFile: null, arguments) { }
+
+    /// <param name="soundFile">Where SDL's disk driver records what the program plays; null for a silent device.</param>
+    private GameProcess(string assembly, VirtualDisplay? display, string? soundFile, string[] arguments)
     {
         var start = new ProcessStartInfo("dotnet", [assembly, .. arguments])
         {
@@ -33,7 +37,9 @@ public sealed class GameProcess : IDisposable
             }
         )
             start.Environment.Remove(variable);
-        start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
+        start.Environment["SDL_AUDIO_DRIVER"] = soundFile is null ? "dummy" : "disk";
+        if (soundFile is not null)
+            start.Environment["SDL_AUDIO_DISK_OUTPUT_FILE"] = soundFile;
         if (display is not null)
             start.Environment["DISPLAY"] = display.Name;
 
@@ -65,10 +71,21 @@ public sealed class GameProcess : IDisposable
 
     /// <summary>Starts the player with a window that covers the display.</summary>
     public static GameProcess Player(VirtualDisplay display, TempFolder data, params string[] options) =>
-        new(PlayerAssembly, display, ["--data", data.Path, "--size", $"{display.Width}x{display.Height}", .. options]);
+        new(PlayerAssembly, display, WindowOptions(display, data, options));
+
+    /// <summary>Starts the player as <see cref="Player"/> does, recording its sound into a file.</summary>
+    public static GameProcess PlayerHeard(
+        VirtualDisplay display,
+        TempFolder data,
+        string soundFile,
+        string[] options
+    ) => new(PlayerAssembly, display, soundFile, WindowOptions(display, data, options));
 
     public static GameProcess PlayerWithoutDisplay(TempFolder data, params string[] options) =>
         new(PlayerAssembly, display: null, ["--data", data.Path, .. options]);
+
+    private static string[] WindowOptions(VirtualDisplay display, TempFolder data, string[] options) =>
+        ["--data", data.Path, "--size", $"{display.Width}x{display.Height}", .. options];
 
     /// <summary>Returns the next line that contains the text, after the one that the last call returned.</summary>
     public string WaitForLine(string text)

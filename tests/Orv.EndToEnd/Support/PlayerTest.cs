@@ -22,6 +22,9 @@ public abstract class PlayerTest : IDisposable
 
     protected string GameFolder => Path.Combine(Data.Path, "Orv");
 
+    /// <summary>Where the player records what it plays; null for a silent device.</summary>
+    protected string? SoundFile { get; init; }
+
     public void Dispose()
     {
         Display.Dispose();
@@ -51,7 +54,9 @@ public abstract class PlayerTest : IDisposable
             Android = new { Locale = locale ?? "" },
         };
         var file = Data.Write("settings.json", JsonSerializer.Serialize(settings, JsonSerializerOptions.Web));
-        return GameProcess.Player(Display, Data, "--settings", file);
+        return SoundFile is null
+            ? GameProcess.Player(Display, Data, "--settings", file)
+            : GameProcess.PlayerHeard(Display, Data, SoundFile, ["--settings", file]);
     }
 
     protected GameProcess PlayToHall(DevelopmentServer? server = null, string? locale = null)
