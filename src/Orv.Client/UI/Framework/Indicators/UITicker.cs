@@ -68,22 +68,7 @@ public sealed class UITicker : UIBasicSprite
         }
     }
 
-    public override Vector4 drawingDimensions
-    {
-        get
-        {
-            var spare =
-                IsStretched && mTexture.OrNull() is { Width: > 0, Height: > 0 } strip
-                    ? new Vector4(
-                        0f,
-                        0f,
-                        SparePixel(strip.Width) * mWidth / strip.Width,
-                        SparePixel(strip.Height) * mHeight / strip.Height
-                    )
-                    : Vector4.Zero;
-            return LimitToDrawRegion(Inset(spare), mFixedAspect ? Vector2.Zero : BorderSize);
-        }
-    }
+    public override Vector4 drawingDimensions => TextureDrawingDimensions(mTexture, mFixedAspect);
 
     public override void OnFill(
         GrowableList<Vector3> verts,

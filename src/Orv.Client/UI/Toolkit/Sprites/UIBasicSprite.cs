@@ -262,6 +262,24 @@ public abstract partial class UIBasicSprite : UIWidget
             (pixels.YMax - border.w) / texture.Height
         );
 
+    /// <summary>
+    /// The drawn rectangle of a widget that shows a whole texture: a stretched layout leaves out the spare texel of
+    /// an odd size, and a fixed aspect ignores the border.
+    /// </summary>
+    protected Vector4 TextureDrawingDimensions(Texture? texture, bool fixedAspect)
+    {
+        var spare =
+            IsStretched && texture.OrNull() is { Width: > 0, Height: > 0 } picture
+                ? new Vector4(
+                    0f,
+                    0f,
+                    SparePixel(picture.Width) * mWidth / picture.Width,
+                    SparePixel(picture.Height) * mHeight / picture.Height
+                )
+                : Vector4.Zero;
+        return LimitToDrawRegion(Inset(spare), fixedAspect ? Vector2.Zero : BorderSize);
+    }
+
     /// <summary>Pixel-perfect sizes are even, so an odd picture leaves a pixel empty. Of a single pixel that would leave nothing.</summary>
     protected static float SparePixel(float pictureSize) => pictureSize > 1f ? pictureSize % 2f : 0f;
 

@@ -128,22 +128,7 @@ public class UITexture : UIBasicSprite
         }
     }
 
-    public override Vector4 drawingDimensions
-    {
-        get
-        {
-            var spare =
-                IsStretched && mTexture.OrNull() is { Width: > 1, Height: > 1 } texture
-                    ? new Vector4(
-                        0f,
-                        0f,
-                        SparePixel(texture.Width) * mWidth / texture.Width,
-                        SparePixel(texture.Height) * mHeight / texture.Height
-                    )
-                    : Vector4.Zero;
-            return LimitToDrawRegion(Inset(spare), mFixedAspect ? Vector2.Zero : BorderSize);
-        }
-    }
+    public override Vector4 drawingDimensions => TextureDrawingDimensions(mTexture, mFixedAspect);
 
     /// <summary>The draw call, if no other widget is in it.</summary>
     private UIDrawCall? OwnDrawCall => drawCall is { widgetCount: 1 } call ? call : null;

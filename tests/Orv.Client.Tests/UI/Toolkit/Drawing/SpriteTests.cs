@@ -108,6 +108,27 @@ public sealed class SpriteTests : IDisposable
         Assert.Equal([(-50f, Color.Blue), (0f, Color.Green), (50f, Color.Red)], byPlace.Distinct());
     }
 
+    [Theory]
+    [InlineData(4, 4, Flip.Nothing, 50f, 50f)]
+    [InlineData(5, 4, Flip.Nothing, 30f, 50f)]
+    [InlineData(1, 5, Flip.Nothing, 50f, 30f)]
+    [InlineData(5, 5, Flip.Both, 50f, 50f)]
+    public void A_stretched_texture_of_odd_size_leaves_its_spare_texel_undrawn(
+        int textureWidth,
+        int textureHeight,
+        Flip flip,
+        float right,
+        float top
+    )
+    {
+        var box = _ui.Box(texture: new Texture2D(textureWidth, textureHeight));
+        (box.width, box.height, box.flip) = (100, 100, flip);
+
+        var drawn = box.drawingDimensions;
+
+        Assert.Equal((right, top), (drawn.z, drawn.w));
+    }
+
     [Fact]
     public void Trimmed_margins_stay_empty_and_count_in_the_natural_size()
     {
