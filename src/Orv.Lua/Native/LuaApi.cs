@@ -66,9 +66,6 @@ public static unsafe partial class LuaApi
     public static extern ulong lua_rawlen(nint L, int index);
 
     [DllImport(Library), SuppressGCTransition]
-    public static extern int lua_rawequal(nint L, int first, int second);
-
-    [DllImport(Library), SuppressGCTransition]
     public static extern void lua_pushnil(nint L);
 
     [DllImport(Library), SuppressGCTransition]
