@@ -9,6 +9,7 @@ global using Orv.Client.Resources;
 global using Orv.Client.Scripting;
 global using Orv.Client.Sdk;
 global using Orv.Client.Tests.Support;
+global using Orv.Engine.Tests.Support;
 global using Orv.Client.UI.Framework;
 global using Orv.Client.UI.Toolkit;
 global using Orv.Client.UI.Widgets;

@@ -1,6 +1,5 @@
 using Orv.Engine.Desktop;
 using Orv.Engine.Gui;
-using Orv.Engine.Tests.Support;
 
 namespace Orv.Client.Tests.UI;
 

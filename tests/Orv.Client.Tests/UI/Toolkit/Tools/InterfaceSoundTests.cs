@@ -1,5 +1,4 @@
 using Orv.Engine.Audio;
-using Orv.Engine.Tests.Support;
 
 namespace Orv.Client.Tests.UI.Toolkit;
 
