@@ -19,6 +19,22 @@ public sealed class HelperTests : TimelineTest
     }
 
     [Theory]
+    [InlineData(typeof(Track), 10)]
+    [InlineData(typeof(SetActive), 2)]
+    public void A_pool_starts_with_its_class_count_and_keeps_what_it_lent_beyond_it(Type type, int initial)
+    {
+        var pool = new ActionClassPool(type);
+        var fresh = pool.FreeCount;
+
+        var taken = Enumerable.Range(0, initial + 1).Select(_ => pool.GetActionObject(null)).ToList();
+        var emptied = pool.FreeCount;
+        taken.ForEach(pool.ReleaseActionObject);
+
+        Assert.Equal((initial, 0, initial + 1), (fresh, emptied, pool.FreeCount));
+        Assert.Equal(initial + 1, taken.Distinct().Count());
+    }
+
+    [Theory]
     [InlineData("fx_*_0?", true)]
     [InlineData("H.T", true)]
     [InlineData("fx_?_01", false)]
