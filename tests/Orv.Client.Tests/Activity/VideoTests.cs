@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Orv.Client.Activity;
 using Orv.Client.UI.Toolkit;
 using Orv.Engine.Desktop;
@@ -10,18 +9,11 @@ namespace com.norvane.lumaris.Tests;
 public sealed class VideoTests : ActivityTest
 {
     // 640 by 360, for a second: red above; below, white on the left and blue on the right.
-    private static readonly Lazy<byte[]> Clip = new(static () =>
-    {
-        var file = Path.Combine(Path.GetTempPath(), $"orv-{Guid.NewGuid():N}.mp4");
-        using var ffmpeg = Process.Start(
-            "ffmpeg",
-            $"-nostdin -loglevel error -f lavfi -i color=red:640x360:r=8:d=1,drawbox=0:180:320:180:white:fill,drawbox=320:180:320:180:blue:fill -c:v mpeg4 -q:v 2 {file}"
+    private static byte[] Clip =>
+        Media.Make(
+            "mp4",
+            "-f lavfi -i color=red:640x360:r=8:d=1,drawbox=0:180:320:180:white:fill,drawbox=320:180:320:180:blue:fill -c:v mpeg4 -q:v 2"
         );
-        ffmpeg.WaitForExit();
-        var bytes = File.ReadAllBytes(file);
-        File.Delete(file);
-        return bytes;
-    });
 
     private readonly OffscreenScreen _screen;
     private readonly List<int> _events = [];
@@ -107,7 +99,7 @@ public sealed class VideoTests : ActivityTest
     [Fact]
     public void A_clip_read_through_the_game_s_functions_moves_to_another_element()
     {
-        using var source = new MemoryStream(Clip.Value);
+        using var source = new MemoryStream(Clip);
         LumarisVideoPlayer.SetFileDelegate(
             (url, _) => url == "own:clip" ? 1 : 0,
             (_, buffer, size) =>
@@ -166,7 +158,7 @@ public sealed class VideoTests : ActivityTest
         const string Packaged = "PkgBase/Video/intro.mp4";
         var (exists, read) = (PackagedFiles.Exists, PackagedFiles.Read);
         PackagedFiles.Exists = path => path == Packaged || exists(path);
-        PackagedFiles.Read = path => path == Packaged ? Clip.Value : read(path);
+        PackagedFiles.Read = path => path == Packaged ? Clip : read(path);
         var component = RalvoTools.AddChild<VideoPlayerComponent>(
             RalvoTools.AddChild<UIPanel>(Sdk.GetPanelRoot()).SceneObject
         );
@@ -191,7 +183,7 @@ public sealed class VideoTests : ActivityTest
 
     private string Save(string name)
     {
-        Offer(name, Clip.Value);
+        Offer(name, Clip);
         return Path.Join(Offered, name);
     }
 
