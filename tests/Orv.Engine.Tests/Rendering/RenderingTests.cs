@@ -117,7 +117,7 @@ public sealed class RenderingTests : IDisposable
         var png = texture.EncodeToPng();
 
         Assert.Equal(texture.GetPixels(), Texture2D.Decode(png)?.GetPixels());
-        Assert.True(Texture2D.Decode(texture.EncodeToJpeg())?.GetPixel(8, 2) is { r: > 180, b: < 30, a: 255 });
+        Assert.True(Texture2D.Decode(RedBelowBlueJpeg())?.GetPixel(8, 2) is { r: > 180, b: < 30, a: 255 });
         Assert.False(texture.LoadImage(png.AsSpan(0, png.Length / 2)));
         Assert.False(texture.LoadImage("not a picture"u8));
         Assert.Equal(16, texture.Width);
@@ -152,4 +152,8 @@ public sealed class RenderingTests : IDisposable
         Assert.True(mesh.Version > version);
         Assert.ThrowsAny<ArgumentException>(() => mesh.OverwriteVertices(2, [Vector3.Zero], [], []));
     }
+
+    /// <summary>A 16 by 32 JPEG picture, red in its lower half and blue above.</summary>
+    private static byte[] RedBelowBlueJpeg() =>
+        Media.Make("jpg", "-f lavfi -i color=blue:16x32,drawbox=0:16:16:16:red:fill -frames:v 1");
 }

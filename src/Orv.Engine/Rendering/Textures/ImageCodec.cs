@@ -45,32 +45,17 @@ internal static class ImageCodec
         return new DecodedImage(width, height, pixels);
     }
 
-    public static byte[] EncodePng(int width, int height, ReadOnlySpan<Color32> pixels) =>
-        Encode(Layout(width, height, SKAlphaType.Unpremul), pixels, SKEncodedImageFormat.Png, quality: 100);
-
-    public static byte[] EncodeJpeg(int width, int height, ReadOnlySpan<Color32> pixels, int quality) =>
-        Encode(
-            Layout(width, height, SKAlphaType.Opaque),
-            pixels,
-            SKEncodedImageFormat.Jpeg,
-            Math.Clamp(quality, 1, 100)
-        );
-
-    private static unsafe byte[] Encode(
-        SKImageInfo layout,
-        ReadOnlySpan<Color32> pixels,
-        SKEncodedImageFormat format,
-        int quality
-    )
+    public static unsafe byte[] EncodePng(int width, int height, ReadOnlySpan<Color32> pixels)
     {
+        var layout = Layout(width, height, SKAlphaType.Unpremul);
         var bytes = MemoryMarshal.AsBytes(pixels).ToArray();
         FlipRows(bytes, layout.RowBytes);
         fixed (byte* start = bytes)
         {
             using var pixmap = new SKPixmap(layout, (nint)start);
             using var file =
-                pixmap.Encode(format, quality)
-                ?? throw new InvalidOperationException($"The image cannot be encoded as {format}.");
+                pixmap.Encode(SKEncodedImageFormat.Png, quality: 100)
+                ?? throw new InvalidOperationException("The image cannot be encoded as PNG.");
             return file.ToArray();
         }
     }

@@ -86,8 +86,6 @@ public sealed class Texture2D : Texture
 
     public byte[] EncodeToPng() => ImageCodec.EncodePng(Width, Height, GetPixels());
 
-    public byte[] EncodeToJpeg(int quality = 75) => ImageCodec.EncodeJpeg(Width, Height, GetPixels(), quality);
-
     /// <summary>The pixels are lost unless the size stays the same.</summary>
     public void Resize(int width, int height)
     {
