@@ -50,9 +50,10 @@ public sealed class TargetTests : PixelTest
         AddQuad(Blended(Color.Green)).Transform.Position = Vector3.Right / 2;
         var helper = AddCamera();
         (helper.Enabled, helper.TargetTexture) = (false, new RenderTexture(Size, Size, 16));
+        helper.SetReplacementShader(glow, "RenderType");
         Eye.PostRender += _ =>
         {
-            helper.RenderWithShader(glow, "RenderType");
+            helper.Render();
             Graphics.BlitToActive(helper.TargetTexture, add, pass: 1);
         };
 

@@ -31,14 +31,6 @@ public sealed partial class Camera
     public void SetReplacementShader(Shader? shader, string? tag) =>
         (_replacement, _replacementTag) = (shader, tag ?? "");
 
-    public void RenderWithShader(Shader? shader, string? tag)
-    {
-        var previous = (_replacement, _replacementTag);
-        SetReplacementShader(shader, tag);
-        Render();
-        (_replacement, _replacementTag) = previous;
-    }
-
     /// <summary>Renders at once, enabled or not, even from another camera's callback. The active target is kept.</summary>
     public void Render()
     {
