@@ -2,20 +2,11 @@
 """Synthesises the battle's sounds into content/Audio."""
 
 import random
-import struct
-import wave
 from math import exp, pi, sin
-from pathlib import Path
 
-RATE = 22050
-FOLDER = Path(__file__).resolve().parent.parent / "content" / "Audio"
+from wave_writer import write
+
 noise = random.Random(1)
-
-
-def write(name, seconds, sample):
-    with wave.open(str(FOLDER / name), "wb") as file:
-        file.setparams((1, 2, RATE, 0, "NONE", ""))
-        file.writeframes(b"".join(struct.pack("<h", int(30000 * sample(i / RATE))) for i in range(int(seconds * RATE))))
 
 
 def rising_shimmer(t):

@@ -2,21 +2,11 @@
 """Synthesises the claw machine's sounds into content/Audio. The loops last whole periods, so they repeat without a seam."""
 
 import random
-import struct
-import wave
 from math import exp, pi, sin
-from pathlib import Path
 
-RATE = 22050
-FOLDER = Path(__file__).resolve().parent.parent / "content" / "Audio"
+from wave_writer import write
+
 noise = random.Random(2)
-
-
-def write(name, seconds, sample):
-    with wave.open(str(FOLDER / name), "wb") as file:
-        file.setparams((1, 2, RATE, 0, "NONE", ""))
-        samples = (max(-1.0, min(1.0, sample(i / RATE))) for i in range(int(seconds * RATE)))
-        file.writeframes(b"".join(struct.pack("<h", int(30000 * value)) for value in samples))
 
 
 def hum(t):
