@@ -126,9 +126,9 @@ public sealed class MainRoadTests : PlayerTest
         Display.WaitForPicture(picture => RedPixels(picture) > 30).SavePng("visitor");
         Quit(watcher);
 
-        // The visitor's hat, at the right of the square.
+        // The visitor's hat where the walk ends, right of the watcher, who stands on the next spot.
         static int RedPixels(Screenshot picture) =>
-            picture.Count(880, 230, 150, 130, pixel => pixel is { r: > 120, g: < 90 });
+            picture.Count(760, 240, 120, 90, pixel => pixel is { r: > 120, g: < 90 });
     }
 
     private static bool IsWhite(Color32 pixel) => pixel is { r: > 230, g: > 225, b: > 210 };
