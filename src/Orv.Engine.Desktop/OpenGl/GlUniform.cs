@@ -9,6 +9,10 @@ internal abstract class GlUniform(GlState state, int location)
 {
     public const string TexelSizeSuffix = "_TexelSize";
 
+    // One for each colour, shared by every program: programs go with their shaders, and a texture of each program's own
+    // would be dropped with it undestroyed.
+    private static readonly Dictionary<Color32, Texture2D> StandIns = [];
+
     private delegate T Source<out T>(in DrawCommand command, PixelRect viewport);
 
     private GlState State { get; } = state;
@@ -83,12 +87,19 @@ internal abstract class GlUniform(GlState state, int location)
             return (in command, _) => command.Lightmap ?? Texture2D.White;
 
         ShaderProperty property = name;
-        var color =
+        var fallback =
             shader.Properties.Find(declared => declared.Property == property)?.Default ?? new Vector4(1, 1, 1, 1);
+        Color32 color = new Color(fallback.x, fallback.y, fallback.z, fallback.w);
         Texture2D? standIn = null;
         return (in command, _) =>
-            command.Values.GetTexture(property)
-            ?? (standIn.IsAlive() ? standIn : standIn = Texture2D.Solid(new Color(color.x, color.y, color.z, color.w)));
+            command.Values.GetTexture(property) ?? (standIn.IsAlive() ? standIn : standIn = StandIn(color));
+    }
+
+    private static Texture2D StandIn(Color32 color)
+    {
+        if (!StandIns.TryGetValue(color, out var texture) || !texture.IsAlive())
+            StandIns[color] = texture = Texture2D.Solid(color);
+        return texture;
     }
 
     private sealed class Vector(GlState state, int location, UniformType type, Source<Vector4> source)

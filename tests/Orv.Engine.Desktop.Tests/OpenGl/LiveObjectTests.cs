@@ -83,6 +83,19 @@ public sealed class LiveObjectTests : PixelTest
         Assert.Equal(0, Difference(Settle(), before).Programs);
     }
 
+    [Fact]
+    public void Shaders_loaded_again_and_again_share_the_stand_in_of_a_texture_left_unset()
+    {
+        var quad = AddQuad();
+        DrawWithNewShader(quad);
+        var before = (EngineObject.LiveCount, Settle().Textures);
+
+        for (var load = 0; load < 3; load++)
+            DrawWithNewShader(quad);
+
+        Assert.Equal(before, (EngineObject.LiveCount, Settle().Textures));
+    }
+
     /// <summary>Draws a frame after the collector has handed the device all that earlier tests dropped.</summary>
     private GraphicsObjectCounts Settle()
     {
@@ -97,6 +110,18 @@ public sealed class LiveObjectTests : PixelTest
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static SceneObject DrawUnownedTexture() =>
         AddQuad(new Material(Solid(Color.White)) { MainTexture = TwoRows() }).SceneObject;
+
+    /// <summary>Draws the quad with a shader parsed anew, whose texture has no value, then destroys the shader.</summary>
+    private void DrawWithNewShader(MeshRenderer quad)
+    {
+        var material = Custom("fragColor = texture(_Mask, vUv);", "@property _Mask texture white");
+        quad.SharedMaterials = [material];
+        Host.Step();
+        quad.SharedMaterials = [];
+        EngineObject.Destroy(material.Shader);
+        EngineObject.Destroy(material);
+        Host.Step();
+    }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void DrawOnceAndDrop()
