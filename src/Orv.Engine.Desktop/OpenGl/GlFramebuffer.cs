@@ -22,6 +22,9 @@ internal sealed class GlFramebuffer
     public PixelRect Area { get; }
     public int Samples { get; }
 
+    /// <summary>The storage of its renderbuffers; a texture's is the texture's own.</summary>
+    public long Bytes { get; private set; }
+
     public static GlFramebuffer ForScreen(GlState state, int width, int height, int samples)
     {
         var framebuffer = new GlFramebuffer(state, width, height, samples);
@@ -66,6 +69,8 @@ internal sealed class GlFramebuffer
 
     private void AddBuffer(FramebufferAttachment attachment, InternalFormat format)
     {
+        // Four bytes a sample, for colour and for depth alike.
+        Bytes += 4L * Area.Width * Area.Height * Math.Max(1, Samples);
         var buffer = _census.GenRenderbuffer();
         _renderbuffers.Add(buffer);
         _gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, buffer);

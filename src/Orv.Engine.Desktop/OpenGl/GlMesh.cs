@@ -26,6 +26,8 @@ internal sealed unsafe class GlMesh(GlState state) : GlObject(state)
     private int _version = -1;
     private int _indexVersion = -1;
     private uint _highestIndex;
+    private long _vertexBytes;
+    private long _indexBytes;
 
     public uint Name { get; } = state.Census.GenVertexArray();
 
@@ -56,6 +58,7 @@ internal sealed unsafe class GlMesh(GlState state) : GlObject(state)
         State.Census.DeleteVertexArray(Name);
         State.Census.DeleteBuffer(_vertices);
         State.Census.DeleteBuffer(_indices);
+        State.Deleted(_vertexBytes + _indexBytes);
     }
 
     private static nint IndexOffset(Mesh mesh, int subMesh)
@@ -80,6 +83,7 @@ internal sealed unsafe class GlMesh(GlState state) : GlObject(state)
             + SizeOf(mesh.Colors)
             + SizeOf(mesh.BoneWeights);
         Gl.BindBuffer(BufferTargetARB.ArrayBuffer, _vertices);
+        _vertexBytes = size;
 
         // Fresh storage, so that the upload does not wait for draws that still read the old.
         Gl.BufferData(
@@ -137,12 +141,8 @@ internal sealed unsafe class GlMesh(GlState state) : GlObject(state)
     private void UploadIndices(Mesh mesh)
     {
         Gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, _indices);
-        Gl.BufferData(
-            BufferTargetARB.ElementArrayBuffer,
-            (nuint)IndexOffset(mesh, mesh.SubMeshCount),
-            null,
-            BufferUsageARB.StaticDraw
-        );
+        _indexBytes = IndexOffset(mesh, mesh.SubMeshCount);
+        Gl.BufferData(BufferTargetARB.ElementArrayBuffer, (nuint)_indexBytes, null, BufferUsageARB.StaticDraw);
         _highestIndex = 0;
         for (var subMesh = 0; subMesh < mesh.SubMeshCount; subMesh++)
         {

@@ -8,6 +8,9 @@ internal sealed class GlState
 {
     private const int TextureUnits = 16;
 
+    /// <summary>How much storage is deleted before the freed pages are given back: a screen's textures, about.</summary>
+    private const long ReturnedStorageBytes = 8 << 20;
+
     // By object rather than by name, since the driver reuses the names of deleted objects.
     private readonly GlTexture?[] _textures = new GlTexture?[TextureUnits];
     private GlFramebuffer? _framebuffer;
@@ -15,6 +18,7 @@ internal sealed class GlState
     private uint _program;
     private int _activeUnit;
     private PixelRect _viewport = new(0, 0, -1, -1);
+    private long _deletedStorage;
     private RenderState _state = new(
         BlendState.Opaque,
         DepthTest.Less,
@@ -44,7 +48,14 @@ internal sealed class GlState
     {
         while (Garbage.TryDequeue(out var garbage))
             garbage.Delete();
+        if (_deletedStorage < ReturnedStorageBytes)
+            return;
+        _deletedStorage = 0;
+        NativeHeap.ReturnFreePages();
     }
+
+    /// <summary>Counts the bytes of a texture, buffer or renderbuffer that the device has deleted.</summary>
+    public void Deleted(long storageBytes) => _deletedStorage += storageBytes;
 
     /// <summary>Null is the window.</summary>
     public void Bind(GlFramebuffer? framebuffer, PixelRect viewport)

@@ -6,10 +6,14 @@ namespace Orv.Engine.Desktop.OpenGl;
 /// <summary>A texture on the device and, for a render texture, the framebuffer that draws into it.</summary>
 internal sealed unsafe class GlTexture(GlState state) : GlObject(state)
 {
+    /// <summary>Both the colour and the depth formats of a render texture take four bytes a texel.</summary>
+    private const int RenderTexelBytes = 4;
+
     private int _version = -1;
     private (int Width, int Height, TextureFormat Format) _storage;
     private (TextureFilter Filter, TextureWrap Wrap, int BaseLevel)? _sampling;
     private GlFramebuffer? _framebuffer;
+    private long _bytes;
 
     public uint Name { get; } = state.Census.GenTexture();
 
@@ -32,6 +36,7 @@ internal sealed unsafe class GlTexture(GlState state) : GlObject(state)
     {
         _framebuffer?.Delete();
         State.Census.DeleteTexture(Name);
+        State.Deleted(_bytes + (_framebuffer?.Bytes ?? 0));
     }
 
     private static GlTexture CopyOf(Texture texture, GlState state)
@@ -48,6 +53,7 @@ internal sealed unsafe class GlTexture(GlState state) : GlObject(state)
 
         State.Edit(this, unit);
         var isDepth = texture.Format == RenderTextureFormat.Depth;
+        _bytes = (long)texture.Width * texture.Height * RenderTexelBytes;
         var (format, layout, type) = isDepth
             ? (InternalFormat.DepthComponent24, PixelFormat.DepthComponent, PixelType.UnsignedInt)
             : (InternalFormat.Rgba8, PixelFormat.Rgba, PixelType.UnsignedByte);
@@ -105,6 +111,7 @@ internal sealed unsafe class GlTexture(GlState state) : GlObject(state)
                     pixels
                 );
                 Swizzle(texture.Format);
+                _bytes = (long)width * height * TexelBytes(texture.Format);
             }
         }
         if (texture.HasMipmaps)
@@ -115,6 +122,14 @@ internal sealed unsafe class GlTexture(GlState state) : GlObject(state)
         }
         (_storage, _version) = ((texture.Width, texture.Height, texture.Format), texture.Version);
     }
+
+    private static int TexelBytes(TextureFormat format) =>
+        format switch
+        {
+            TextureFormat.Alpha8 => 1,
+            TextureFormat.Rg16 => 2,
+            _ => 4,
+        };
 
     private void Swizzle(TextureFormat format)
     {

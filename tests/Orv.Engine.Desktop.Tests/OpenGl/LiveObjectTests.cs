@@ -96,6 +96,26 @@ public sealed class LiveObjectTests : PixelTest
         Assert.Equal(before, (EngineObject.LiveCount, Settle().Textures));
     }
 
+    [Fact]
+    public void Freed_pages_are_given_back_once_a_screens_worth_of_storage_is_deleted()
+    {
+        var (quad, camera) = (AddQuad(Solid(Color.White)), AddCamera());
+        var returns = NativeHeap.Returns;
+
+        // Four bytes a texel for the colour and as many for the depth: 8 MiB.
+        camera.TargetTexture = new RenderTexture(1024, 1024, depthBits: 24);
+        Host.Step();
+        EngineObject.Destroy(camera.TargetTexture);
+        Host.Step(frames: 2);
+        Assert.Equal(returns + 1, NativeHeap.Returns);
+
+        quad.Material!.MainTexture = TwoRows();
+        Host.Step();
+        EngineObject.Destroy(quad.Material.MainTexture);
+        Host.Step(frames: 2);
+        Assert.Equal(returns + 1, NativeHeap.Returns);
+    }
+
     /// <summary>Draws a frame after the collector has handed the device all that earlier tests dropped.</summary>
     private GraphicsObjectCounts Settle()
     {
