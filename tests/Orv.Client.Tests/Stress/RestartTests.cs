@@ -18,7 +18,7 @@ public sealed class RestartTests(ITestOutputHelper output) : HallTest
     private const double ManagedSlackMiB = 2;
 
     [Fact]
-    public void Restarts_in_the_process_leave_memory_threads_sockets_and_gpu_objects_flat()
+    public void Restarts_in_the_process_leave_memory_threads_sockets_engine_objects_and_gpu_objects_flat()
     {
         using var server = DevelopmentServer.Start();
         using var game = PlayToHall(server);
@@ -35,9 +35,10 @@ public sealed class RestartTests(ITestOutputHelper output) : HallTest
         output.WriteLine($"seed {StressRun.Seed}: {restarts} restarts in {watch.Elapsed.TotalSeconds:F0} s");
         output.WriteLine($"before the first: {census[0]}");
 
-        // The first restart loads what a start in the hall has not yet needed; from then on nothing may grow. Engine
-        // objects are only reported: their count includes those that were dropped undestroyed and collected.
+        // The first restart loads what a start in the hall has not yet needed; from then on nothing may grow. The count
+        // of engine objects includes those that were dropped undestroyed, even once they are collected.
         var (first, last) = (census[1], census[^1]);
+        Assert.True(last.Figures.Objects <= first.Figures.Objects, $"Engine objects grew: {first} -> {last}");
         Assert.True(last.Figures.GpuObjects <= first.Figures.GpuObjects, $"GPU objects grew: {first} -> {last}");
         Assert.True(last.Sockets <= first.Sockets, $"Sockets grew: {first} -> {last}");
         Assert.True(last.Threads <= first.Threads + ThreadSlack, $"Threads grew: {first} -> {last}");
