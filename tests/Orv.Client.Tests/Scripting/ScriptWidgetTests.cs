@@ -1,4 +1,3 @@
-using Orv.Client.Tests.UI;
 using Orv.Engine.Physics;
 
 namespace Orv.Client.Tests.Scripting;

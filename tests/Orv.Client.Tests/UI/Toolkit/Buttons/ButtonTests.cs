@@ -1,7 +1,7 @@
 using Orv.Client.UI.Toolkit;
 using Orv.Engine.Physics;
 
-namespace Orv.Client.Tests.UI;
+namespace Orv.Client.Tests.UI.Toolkit;
 
 public class ButtonTests : ControlTest
 {

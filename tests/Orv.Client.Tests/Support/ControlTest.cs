@@ -3,7 +3,7 @@ using Orv.Engine.Assets;
 using Orv.Engine.Input;
 using Orv.Packer;
 
-namespace Orv.Client.Tests.UI;
+namespace Orv.Client.Tests.Support;
 
 /// <summary>A UI root at one pixel to the unit, with the game's shaders and presets, and a pointer to work it with.</summary>
 public abstract class ControlTest : IDisposable

@@ -1,6 +1,6 @@
 using Orv.Client.UI.Toolkit;
 
-namespace Orv.Client.Tests.UI;
+namespace Orv.Client.Tests.UI.Toolkit;
 
 public class TweenTests : ControlTest
 {

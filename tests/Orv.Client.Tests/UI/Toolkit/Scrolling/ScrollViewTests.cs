@@ -1,7 +1,7 @@
 using Orv.Client.UI.Toolkit;
 using Orv.Engine.Input;
 
-namespace Orv.Client.Tests.UI;
+namespace Orv.Client.Tests.UI.Toolkit;
 
 public class ScrollViewTests : ControlTest
 {

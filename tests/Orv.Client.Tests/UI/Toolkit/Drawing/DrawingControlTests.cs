@@ -3,7 +3,7 @@ using Orv.Engine.Assets;
 using Orv.Engine.Desktop;
 using Orv.Engine.Skeletons;
 
-namespace Orv.Client.Tests.UI;
+namespace Orv.Client.Tests.UI.Toolkit;
 
 public class DrawingControlTests : ControlTest
 {

@@ -2,7 +2,7 @@ using Orv.Client.UI.Toolkit;
 using Orv.Engine.Input;
 using Orv.Engine.Physics;
 
-namespace Orv.Client.Tests.UI;
+namespace Orv.Client.Tests.UI.Toolkit;
 
 public class PointerTests : ControlTest
 {
