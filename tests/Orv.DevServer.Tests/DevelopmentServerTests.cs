@@ -2,12 +2,11 @@ using System.Buffers.Binary;
 using System.Net;
 using System.Net.Sockets;
 using Nimbra;
-using Orv.DevServer;
 using Orv.Engine.Scene;
 using Orv.Native.GameCloud;
 using Orv.Native.Servers;
 
-namespace Orv.Native.Tests.DevServer;
+namespace Orv.DevServer.Tests;
 
 public sealed class DevelopmentServerTests
 {
