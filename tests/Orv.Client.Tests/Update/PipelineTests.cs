@@ -1,5 +1,6 @@
 using System.Text;
 using Orv.Client.Update;
+using Orv.Engine.Input;
 using Orv.Native.Publisher;
 using Orv.Native.Updates;
 using Orv.Packer;
@@ -65,6 +66,23 @@ public sealed class PipelineTests : IDisposable
         host.RunToScripts();
 
         Assert.Equal(expected, host.Calls);
+    }
+
+    [Theory]
+    [InlineData(Key.Return, "new;")]
+    [InlineData(Key.KeypadEnter, "new;")]
+    [InlineData(Key.Escape, "boot;")]
+    public void Before_the_scripts_run_Enter_presses_a_box_s_main_button_and_Escape_its_last(Key key, string expected)
+    {
+        PublishResources(new(ActionText: "@Resource{}"));
+        using var host = new BootHost(_installation);
+        host.RunUntil(() => host.MessageBox is not null);
+
+        InputFeed.Tap(key);
+        host.RunToScripts();
+
+        Assert.Equal(expected, host.Calls);
+        Assert.Null(host.MessageBox);
     }
 
     [Fact]

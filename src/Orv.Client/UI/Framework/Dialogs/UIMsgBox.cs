@@ -1,3 +1,5 @@
+using Orv.Engine.Input;
+
 namespace Orv.Client.UI.Framework;
 
 public enum UIMsgBoxStyle
@@ -17,19 +19,39 @@ public enum UIMsgBoxClickIndex
 /// <returns>True to close the box, false to keep it open.</returns>
 public delegate bool UIMsgBoxDelegate(uint msgBoxId, UIMsgBoxClickIndex clickIndex, object? usrData);
 
-/// <summary>Shows message boxes, any number at once, and routes their buttons to their callers.</summary>
-public sealed class UIMsgBox
+/// <summary>
+/// Shows message boxes, any number at once, and routes their buttons to their callers. Until the scripts have taken the
+/// keyboard over, Enter presses the newest box's main button and Escape its last.
+/// </summary>
+public sealed class UIMsgBox : IScheduleHandler
 {
     private readonly Dictionary<uint, MsgBoxData> _msgBoxDatas = [];
     private uint _currentId = 1;
 
-    public bool Initialize() => true;
+    public bool Initialize()
+    {
+        this.AddUpdate();
+        return true;
+    }
 
     /// <summary>Windows that are still open go with the layer service.</summary>
     public void Uninitialize()
     {
+        this.RemoveUpdate();
         _currentId = 1;
         _msgBoxDatas.Clear();
+    }
+
+    public void OnScheduleHandle(ScheduleType type, uint id)
+    {
+        // Once the scripts run they answer their own boxes, and their screens take the other keys.
+        if (!Keyboard.AnyPressed || _msgBoxDatas.Count == 0 || LuaService.Framework is not null)
+            return;
+        var (newest, box) = _msgBoxDatas.MaxBy(entry => entry.Key);
+        if (Keyboard.WasPressed(Key.Return) || Keyboard.WasPressed(Key.KeypadEnter))
+            OnMsgBoxClicked(newest, UIMsgBoxClickIndex.Confirm);
+        else if (Keyboard.WasPressed(Key.Escape))
+            OnMsgBoxClicked(newest, LastButtonOf(box.Style));
     }
 
     public uint DoShowMsgBox(
@@ -59,7 +81,7 @@ public sealed class UIMsgBox
             CaptionOf(confirmStr, "Ok"),
             CaptionOf(cancelStr, "Cancel")
         );
-        _msgBoxDatas[id] = new MsgBoxData(handler, usrData, window);
+        _msgBoxDatas[id] = new MsgBoxData(handler, usrData, window, style);
         return id;
     }
 
@@ -68,6 +90,14 @@ public sealed class UIMsgBox
         if (_msgBoxDatas.Remove(bindId, out var box))
             UIResourceService.DisposePrefabClass(box.PrefabClass);
     }
+
+    private static UIMsgBoxClickIndex LastButtonOf(UIMsgBoxStyle style) =>
+        style switch
+        {
+            UIMsgBoxStyle.JustConfirm => UIMsgBoxClickIndex.Confirm,
+            UIMsgBoxStyle.ConformAndCancel => UIMsgBoxClickIndex.Cancel,
+            _ => UIMsgBoxClickIndex.Close,
+        };
 
     private static string? CaptionOf(string? given, string defaultKey) =>
         string.IsNullOrEmpty(given) ? Localize.GetString(defaultKey) : given;
@@ -78,5 +108,10 @@ public sealed class UIMsgBox
             CloseMsgBox(bindId);
     }
 
-    private readonly record struct MsgBoxData(UIMsgBoxDelegate? Handler, object? UsrData, UIPrefabClass PrefabClass);
+    private readonly record struct MsgBoxData(
+        UIMsgBoxDelegate? Handler,
+        object? UsrData,
+        UIPrefabClass PrefabClass,
+        UIMsgBoxStyle Style
+    );
 }
