@@ -176,6 +176,26 @@ public sealed class BootTests : IDisposable
     }
 
     [Fact]
+    public void A_broken_entry_script_is_shown_in_a_box_whose_answer_quits()
+    {
+        using var host = new BootHost(_installation);
+        host.RunUntil(() =>
+            LuaService.IsValidate() && LuaService.GetInstance().LoadState == LuaLoader.LoadStateSuccess
+        );
+        LuaService.GetInstance().LuaEnv!.DoString("function __Boot() assert(load('x = = 1', '=Broken.lua'))() end");
+
+        var text = host.Answer("Confirm");
+
+        Assert.StartsWith($"{Localize.GetString("INIT_GAME_ERROR")}\n", text);
+        Assert.EndsWith("Broken.lua:1: unexpected symbol near '='", text);
+        Assert.Contains(
+            host.LogErrors,
+            line => line.Contains("BootFlow - __Boot failed: ") && line.Contains("Broken.lua:1:")
+        );
+        host.StepUntil(() => Application.QuitRequested);
+    }
+
+    [Fact]
     public void What_is_missing_is_logged_and_does_not_end_the_start()
     {
         using var host = new ClientHost();

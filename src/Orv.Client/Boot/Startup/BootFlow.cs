@@ -27,7 +27,14 @@ public sealed class BootFlow : SimpleSingleton<BootFlow>
         Boot.InitUpdate();
         Boot.InitLogic(true);
         Boot.InitFinally();
-        Boot.EnterScripts("__Boot");
+        try
+        {
+            Boot.EnterScripts("__Boot");
+        }
+        catch (Exception exception)
+        {
+            ReportFailedEntry(exception);
+        }
     }
 
     public IEnumerator ReRun() => Update();
@@ -82,6 +89,29 @@ public sealed class BootFlow : SimpleSingleton<BootFlow>
         yield return request;
         if ((request.Result as SceneObject).ExtInstantiate() is { } logo)
             _logos.Add(logo);
+    }
+
+    /// <summary>
+    /// The scripts' entry failed, so nothing will take the launch screen away: the player is told, with the first line of
+    /// the error, and the game quits once the box is answered.
+    /// </summary>
+    private static void ReportFailedEntry(Exception exception)
+    {
+        Log.LogE("BootFlow - __Boot failed: {0}", exception.Message);
+        EngineConsole.LogException(exception);
+        var firstLine = exception.Message.Split('\n', 2)[0];
+        UICommonService
+            .GetInstance()
+            .ShowMsgBox(
+                Localize.GetString("Prompt"),
+                $"{Localize.GetString("INIT_GAME_ERROR")}\n{firstLine}",
+                UIMsgBoxStyle.JustConfirm,
+                (_, _, _) =>
+                {
+                    BootBridge.ApplicationQuit();
+                    return true;
+                }
+            );
     }
 
     // The developer panel holds the boot for as long as it is open.
