@@ -88,6 +88,7 @@ public static partial class Boot
 
     internal static void DestroyLayers()
     {
+        ScriptsAnswerKeys = false;
         InitLogic(false);
         InitFramework(false);
         InitCommon(false);
@@ -98,9 +99,12 @@ public static partial class Boot
     {
         using var entry = LuaService.GetInstance().LuaEnv?.Global.GetInPath<LuaFunction>(entryName);
         if (entry is null)
+        {
             Log.LogE("The scripts define no {0}.", entryName);
-        else
-            entry.Call();
+            return;
+        }
+        entry.Call();
+        ScriptsAnswerKeys = true;
     }
 
     private static void CreateCommon()

@@ -176,7 +176,7 @@ public sealed class BootTests : IDisposable
     }
 
     [Fact]
-    public void A_broken_entry_script_is_shown_in_a_box_whose_answer_quits()
+    public void A_broken_entry_script_is_shown_in_a_box_that_Enter_answers_by_quitting()
     {
         using var host = new BootHost(_installation);
         host.RunUntil(() =>
@@ -184,15 +184,17 @@ public sealed class BootTests : IDisposable
         );
         LuaService.GetInstance().LuaEnv!.DoString("function __Boot() assert(load('x = = 1', '=Broken.lua'))() end");
 
-        var text = host.Answer("Confirm");
+        host.RunUntil(() => host.MessageBox is not null);
+        var text = host.MessageBox!.GetComponentsInChildren<UILabel>().Single(label => label.Name == "Content").text;
+        InputFeed.Tap(Key.Return);
 
+        host.StepUntil(() => Application.QuitRequested);
         Assert.StartsWith($"{Localize.GetString("INIT_GAME_ERROR")}\n", text);
         Assert.EndsWith("Broken.lua:1: unexpected symbol near '='", text);
         Assert.Contains(
             host.LogErrors,
             line => line.Contains("BootFlow - __Boot failed: ") && line.Contains("Broken.lua:1:")
         );
-        host.StepUntil(() => Application.QuitRequested);
     }
 
     [Fact]

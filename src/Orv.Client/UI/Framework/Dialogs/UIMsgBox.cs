@@ -45,7 +45,7 @@ public sealed class UIMsgBox : IScheduleHandler
     public void OnScheduleHandle(ScheduleType type, uint id)
     {
         // Once the scripts run they answer their own boxes, and their screens take the other keys.
-        if (!Keyboard.AnyPressed || _msgBoxDatas.Count == 0 || LuaService.Framework is not null)
+        if (!Keyboard.AnyPressed || _msgBoxDatas.Count == 0 || Boot.ScriptsAnswerKeys)
             return;
         var (newest, box) = _msgBoxDatas.MaxBy(entry => entry.Key);
         if (Keyboard.WasPressed(Key.Return) || Keyboard.WasPressed(Key.KeypadEnter))
