@@ -49,7 +49,7 @@ public abstract class ControlTest : IDisposable
     protected static Vector2 OnScreen(float x, float y) => new(x + Screen.Width / 2f, y + Screen.Height / 2f);
 
     protected static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 0.01f) =>
-        Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"Expected {expected}, got {actual}");
+        Near.Equal(expected, actual, tolerance);
 
     protected SceneObject Child(SceneObject? parent = null, float x = 0f, float y = 0f)
     {
@@ -138,11 +138,7 @@ public abstract class ControlTest : IDisposable
 
     private static byte[] PackContent()
     {
-        var folder = new DirectoryInfo(AppContext.BaseDirectory);
-        while (!File.Exists(Path.Combine(folder!.FullName, "Orv.slnx")))
-            folder = folder.Parent;
-
-        var library = ContentLibrary.Of(Path.Combine(folder.FullName, "content"));
+        var library = ContentLibrary.Of(Path.Combine(PackedHost.RepositoryRoot(), "content"));
         string[] wanted = ["Config/CM", "Shaders/UI/", "Shaders/Particles/"];
         return library.WriteBundle(
             library.Sources.Select(source => source.AssetPath).Where(path => wanted.Any(path.StartsWith))

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Orv.Engine.Text;
 using Orv.Packer;
 
@@ -19,7 +18,7 @@ public sealed class ToolkitHost : ClientHost
         Panel.GetComponentInChildren<Camera>()!.BackgroundColor = Color.Black;
     }
 
-    public ContentLibrary Content { get; } = ContentLibrary.Of(ContentFolder());
+    public ContentLibrary Content { get; } = ContentLibrary.Of(Path.Combine(PackedHost.RepositoryRoot(), "content"));
 
     public UIPanel Panel { get; }
 
@@ -68,9 +67,6 @@ public sealed class ToolkitHost : ClientHost
         (label.bitmapFont, label.text) = (EvenFont, text);
         return label;
     }
-
-    private static string ContentFolder([CallerFilePath] string here = "") =>
-        Path.GetFullPath(Path.Combine(here, "../../../../content"));
 
     private static UIAtlas CreateAtlas()
     {
