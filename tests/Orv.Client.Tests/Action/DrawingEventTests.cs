@@ -140,7 +140,7 @@ public sealed class DrawingEventTests : EventTest
                 pivotType = EffectUtilityDuration.EPIVOTTYPE.DIR_Z,
             }
         );
-        AssertNear(new(4, 0, 0), beam.Transform.TransformPoint(Vector3.Forward));
+        Near.Equal(new(4, 0, 0), beam.Transform.TransformPoint(Vector3.Forward));
 
         skin.Enabled = false;
         action.ForceUpdate(1);

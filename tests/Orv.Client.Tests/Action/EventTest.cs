@@ -94,9 +94,6 @@ public abstract class EventTest : IDisposable
 
     protected static SceneObject Child(SceneObject parent, string name) => At(0, 0, 0, name, parent);
 
-    protected static void AssertNear(Vector3 expected, Vector3 actual) =>
-        Assert.True(Vector3.Distance(expected, actual) < 0.001f, $"Expected {expected}, but got {actual}.");
-
     protected static string[] ChildNames(SceneObject parent) =>
         [.. parent.Transform.Children.ToArray().Select(child => child.Name)];
 }

@@ -175,18 +175,18 @@ public sealed class FlowEventTests : EventTest
 
         var action = Fire([null], borrow);
         Assert.Same(figure.SceneObject, action.GetGameObject(0));
-        AssertNear(Vector3.Zero, figure.Position);
+        Near.Equal(Vector3.Zero, figure.Position);
         action.Stop();
-        AssertNear(new(1, 2, 3), figure.Position);
+        Near.Equal(new(1, 2, 3), figure.Position);
 
         figure.Position = Vector3.Up;
         for (var i = 0; i < 3; i++)
             Play([null], borrow).Stop();
-        AssertNear(Vector3.Up, figure.Position);
+        Near.Equal(Vector3.Up, figure.Position);
 
         action = Fire([], new GetCutSceneControlCameraPos { targetId = 2 });
         var marker = action.GetGameObject(2)!;
-        AssertNear(Vector3.One, marker.Transform.Position);
+        Near.Equal(Vector3.One, marker.Transform.Position);
         action.Stop();
         Host.Step();
         Assert.False(marker.IsAlive());

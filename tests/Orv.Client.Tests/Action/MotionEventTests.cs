@@ -83,8 +83,8 @@ public sealed class MotionEventTests : EventTest
             }
         );
 
-        AssertNear(new(x, y, 0), objects[0].Transform.Position);
-        AssertNear(new(x, y, 0), action.GetGameObject(5)!.Transform.Position);
+        Near.Equal(new(x, y, 0), objects[0].Transform.Position);
+        Near.Equal(new(x, y, 0), action.GetGameObject(5)!.Transform.Position);
         var (position, rotation, scale) = (Vector3.One, Quaternion.Euler(1, 2, 3), Vector3.Zero);
         Assert.True(
             CurvlHelper.CalTransform(
@@ -98,7 +98,7 @@ public sealed class MotionEventTests : EventTest
                 ref scale
             )
         );
-        AssertNear(key.translation, position);
+        Near.Equal(key.translation, position);
         Assert.True(rotation == Quaternion.Identity);
     }
 
@@ -124,9 +124,9 @@ public sealed class MotionEventTests : EventTest
 
         action.ForceUpdate(1);
 
-        AssertNear(new(x, 0, 0), moved.Transform.Position);
-        AssertNear(new(x - 1, 1, 1), moved.Transform.LocalScale);
-        AssertNear(new(0, 20, 0), moved.Transform.EulerAngles);
+        Near.Equal(new(x, 0, 0), moved.Transform.Position);
+        Near.Equal(new(x - 1, 1, 1), moved.Transform.LocalScale);
+        Near.Equal(new(0, 20, 0), moved.Transform.EulerAngles);
     }
 
     [Fact]
@@ -145,12 +145,12 @@ public sealed class MotionEventTests : EventTest
         );
         action.UpdateWaitAsyn(1, true);
         action.ForceUpdate(1);
-        AssertNear(Vector3.Zero, moved.Transform.Position);
+        Near.Equal(Vector3.Zero, moved.Transform.Position);
 
         action.UpdateWaitAsyn(1, false);
         action.ForceUpdate(2);
 
-        AssertNear(Vector3.One, moved.Transform.Position);
+        Near.Equal(Vector3.One, moved.Transform.Position);
     }
 
     [Fact]
@@ -173,7 +173,7 @@ public sealed class MotionEventTests : EventTest
         leader.Transform.Position = new(5, 9, 5);
         action.ForceUpdate(1);
 
-        AssertNear(new(5, 3, 5), follower.Transform.Position);
+        Near.Equal(new(5, 3, 5), follower.Transform.Position);
     }
 
     [Fact]

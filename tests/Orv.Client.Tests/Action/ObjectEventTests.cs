@@ -33,7 +33,7 @@ public sealed class ObjectEventTests : EventTest
         action.ForceUpdate(1);
 
         var created = action.GetGameObject(2)!;
-        AssertNear(new(1, 1, 0), created.Transform.Position);
+        Near.Equal(new(1, 1, 0), created.Transform.Position);
         Assert.Equal(
             (parent.Transform, 3f, 7),
             (created.Transform.Parent, created.Transform.LocalScale.x, created.Layer)
@@ -148,7 +148,7 @@ public sealed class ObjectEventTests : EventTest
 
         Host.StepUntil(() => hand.Transform.ChildCount > 0, advanceClock: false);
         var effect = hand.Transform.GetChild(0).SceneObject;
-        AssertNear(new(1, 1, 0), effect.Transform.Position);
+        Near.Equal(new(1, 1, 0), effect.Transform.Position);
         Assert.False(effect.ActiveSelf);
 
         skin.Enabled = true;
