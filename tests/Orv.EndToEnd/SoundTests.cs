@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Orv.Engine.Audio;
 
 namespace Orv.EndToEnd;
 
@@ -8,10 +9,18 @@ public sealed class SoundTests : PlayerTest
     /// <summary>The device is opened for the mixer's own samples: 32-bit floats, two to a frame.</summary>
     private const int SampleBytes = sizeof(float);
 
+    private const int SamplesASecond = Mixer.SampleRate * 2;
+
     private const float Silence = 0.01f;
 
-    /// <summary>The claw machine's hum lies well under this; the switch and the winch starting rise well over it.</summary>
+    /// <summary>The claw machine's hum and winch lie well under this; the launch and the catch rise well over it.</summary>
     private const float Loud = 0.3f;
+
+    /// <summary>
+    /// A blow sounds for 0.3 s, and the enemy answers a cast with a single blow. Loud sound spread over longer than
+    /// this holds the cast's own: its spell and three blows spread over 1.5 s.
+    /// </summary>
+    private const double LongerThanOneBlow = 0.5;
 
     public SoundTests() => SoundFile = Path.Combine(Data.Path, "sound.raw");
 
@@ -27,7 +36,11 @@ public sealed class SoundTests : PlayerTest
         Display.Press("Return");
         game.WaitForLine("battle turn 2");
         Assert.True(Loudest(arenaOpened, cast) < Silence, "The arena was not quiet before the cast.");
-        WaitUntilHeard(cast, Loud, "the cast");
+        Patience.Until(
+            () => LoudSeconds(cast, Recorded()) > LongerThanOneBlow,
+            () =>
+                $"The cast was never heard: only {LoudSeconds(cast, Recorded()):0.00} s were loud, as the answer alone."
+        );
 
         Display.Press("Escape");
         game.WaitForLine("screen hall");
@@ -57,17 +70,31 @@ public sealed class SoundTests : PlayerTest
     /// <summary>The largest sample recorded between two lengths of the file.</summary>
     private float Loudest(long from, long to)
     {
+        var loudest = 0f;
+        foreach (var sample in Samples(from, to))
+            loudest = Math.Max(loudest, Math.Abs(sample));
+        return loudest;
+    }
+
+    /// <summary>How long from the first loud sample recorded between two lengths of the file to the last.</summary>
+    private double LoudSeconds(long from, long to)
+    {
+        var samples = Samples(from, to);
+        var first = samples.IndexOfAnyExceptInRange(-Loud, Loud);
+        var last = samples.LastIndexOfAnyExceptInRange(-Loud, Loud);
+        return first < 0 ? 0 : (double)(last - first) / SamplesASecond;
+    }
+
+    private float[] Samples(long from, long to)
+    {
         from -= from % SampleBytes;
         to -= to % SampleBytes;
         if (to <= from)
-            return 0;
+            return [];
         using var file = new FileStream(SoundFile!, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
         var bytes = new byte[to - from];
         file.Position = from;
         file.ReadExactly(bytes);
-        var loudest = 0f;
-        foreach (var sample in MemoryMarshal.Cast<byte, float>(bytes))
-            loudest = Math.Max(loudest, Math.Abs(sample));
-        return loudest;
+        return MemoryMarshal.Cast<byte, float>(bytes).ToArray();
     }
 }
