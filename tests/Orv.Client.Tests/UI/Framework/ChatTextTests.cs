@@ -1,7 +1,7 @@
 using CsCheck;
 using Orv.Engine.Desktop;
 
-namespace Orv.Client.Tests.UI;
+namespace Orv.Client.Tests.UI.Framework;
 
 public sealed class ChatTextTests : GameWidgetTest
 {

@@ -1,6 +1,6 @@
 using Orv.Engine.Input;
 
-namespace Orv.Client.Tests.UI;
+namespace Orv.Client.Tests.UI.Framework;
 
 public sealed class DialogTests : GameWidgetTest
 {

@@ -1,4 +1,4 @@
-namespace Orv.Client.Tests.UI;
+namespace Orv.Client.Tests.UI.Framework;
 
 /// <summary>Works widgets with the game's own templates, atlas and font.</summary>
 public abstract class GameWidgetTest() : ControlTest(new PackedHost(frameSeconds: Frame))

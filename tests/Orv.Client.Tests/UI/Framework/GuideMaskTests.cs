@@ -2,7 +2,7 @@ using Orv.Engine.Desktop;
 using Orv.Engine.Physics;
 using static Orv.Client.UI.Framework.NewbieGuideBoxColliderDelegatePrefab;
 
-namespace Orv.Client.Tests.UI;
+namespace Orv.Client.Tests.UI.Framework;
 
 public sealed class GuideMaskTests : GameWidgetTest
 {

@@ -1,4 +1,4 @@
-namespace Orv.Client.Tests.UI;
+namespace Orv.Client.Tests.UI.Framework;
 
 public sealed class IndicatorTests : GameWidgetTest
 {

@@ -1,7 +1,7 @@
 using Orv.Engine.Desktop;
 using Orv.Engine.Gui;
 
-namespace Orv.Client.Tests.UI;
+namespace Orv.Client.Tests.UI.Framework;
 
 public sealed class MediaTests : GameWidgetTest
 {

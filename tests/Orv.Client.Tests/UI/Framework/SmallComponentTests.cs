@@ -1,4 +1,4 @@
-namespace Orv.Client.Tests.UI;
+namespace Orv.Client.Tests.UI.Framework;
 
 /// <summary>Components that templates put beside labels and panels, and the scripts' pop-up turns.</summary>
 public sealed class SmallComponentTests : IDisposable

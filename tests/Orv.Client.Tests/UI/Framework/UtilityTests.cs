@@ -1,6 +1,6 @@
 using static Orv.Client.UI.Framework.TextHelper;
 
-namespace Orv.Client.Tests.UI;
+namespace Orv.Client.Tests.UI.Framework;
 
 /// <summary>On a package with no templates and no texts.</summary>
 public sealed class UtilityTests : IDisposable

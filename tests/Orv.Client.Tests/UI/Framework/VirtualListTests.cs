@@ -1,6 +1,6 @@
 using static Orv.Client.UI.Widgets.MixItemSV;
 
-namespace Orv.Client.Tests.UI;
+namespace Orv.Client.Tests.UI.Framework;
 
 public sealed class VirtualListTests : GameWidgetTest
 {

@@ -1,6 +1,6 @@
 using static Orv.Client.UI.Framework.UIPrefab.ViewLayerEnum;
 
-namespace Orv.Client.Tests.UI;
+namespace Orv.Client.Tests.UI.Framework;
 
 public sealed class WindowTests : GameWidgetTest
 {

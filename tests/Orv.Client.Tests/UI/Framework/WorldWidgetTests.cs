@@ -1,6 +1,6 @@
 using Orv.Engine.Desktop;
 
-namespace Orv.Client.Tests.UI;
+namespace Orv.Client.Tests.UI.Framework;
 
 public sealed class WorldWidgetTests : IDisposable
 {

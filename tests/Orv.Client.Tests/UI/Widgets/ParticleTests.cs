@@ -1,7 +1,7 @@
 using Orv.Engine.Particles;
 using Orv.Engine.Physics;
 
-namespace Orv.Client.Tests.UI;
+namespace Orv.Client.Tests.UI.Widgets;
 
 public sealed class ParticleTests : WidgetTest
 {

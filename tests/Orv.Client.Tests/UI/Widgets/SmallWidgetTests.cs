@@ -1,7 +1,7 @@
 using Orv.Engine.Input;
 using RalvoExtend;
 
-namespace Orv.Client.Tests.UI;
+namespace Orv.Client.Tests.UI.Widgets;
 
 public sealed class SmallWidgetTests : WidgetTest
 {

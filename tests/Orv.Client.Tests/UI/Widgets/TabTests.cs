@@ -1,6 +1,6 @@
 using RalvoExtend;
 
-namespace Orv.Client.Tests.UI;
+namespace Orv.Client.Tests.UI.Widgets;
 
 public sealed class TabTests : WidgetTest
 {

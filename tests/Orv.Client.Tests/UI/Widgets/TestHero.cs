@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using Numerics = System.Numerics;
 
-namespace Orv.Client.Tests.UI;
+namespace Orv.Client.Tests.UI.Widgets;
 
 /// <summary>
 /// The sources of a skinned figure, 2 units high, in two copies ("Test/A", "Test/B"): a blue body, a red face towards +z,

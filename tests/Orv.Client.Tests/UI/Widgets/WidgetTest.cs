@@ -1,7 +1,7 @@
 using Orv.Engine.Desktop;
 using Orv.Engine.Input;
 
-namespace Orv.Client.Tests.UI;
+namespace Orv.Client.Tests.UI.Widgets;
 
 /// <summary>A UI root at one pixel to the unit, on the game's content with a few effects, a tab and three heroes.</summary>
 public abstract class WidgetTest : IDisposable
