@@ -1,6 +1,6 @@
 using CsCheck;
 
-namespace Orv.Records.Tests;
+namespace Orv.Records.Tests.Codec;
 
 public sealed class BufferTests
 {

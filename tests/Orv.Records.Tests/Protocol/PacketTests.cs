@@ -1,6 +1,6 @@
 using CSProtocol;
 
-namespace Orv.Records.Tests;
+namespace Orv.Records.Tests.Protocol;
 
 public sealed class PacketTests
 {

@@ -1,6 +1,6 @@
 using ResData;
 
-namespace Orv.Records.Tests;
+namespace Orv.Records.Tests.Schemas;
 
 public sealed class TableRecordTests
 {
