@@ -56,8 +56,9 @@ public sealed class MenuScreenTests : PlayerTest
             picture.Count(384, 310, 40, 44, pixel => pixel is { r: > 180, g: > 180, b: > 180 }) > 10
         );
         Display.Type("Lumo");
+        // Up to its last letter: a click on a slow frame could otherwise take the name before that letter.
         Display.WaitForPicture(picture =>
-            picture.Count(396, 318, 80, 30, pixel => pixel is { r: > 180, b: > 180 }) > 80
+            picture.Count(449, 318, 27, 30, pixel => pixel is { r: > 180, b: > 180 }) > 40
         );
         Display.Click(640, 475);
         game.WaitForLine("lantern named Lumo");
