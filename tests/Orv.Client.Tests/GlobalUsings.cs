@@ -20,7 +20,6 @@ global using Orv.Core.Files;
 global using Orv.Core.Logging;
 global using Orv.Core.Singletons;
 global using Orv.Core.Versions;
-global using static Orv.EndToEnd.Support.ScreenChecks;
 global using Orv.Engine.Maths;
 global using Orv.Engine.Rendering;
 global using Orv.Engine.Scene;

@@ -1,3 +1,4 @@
+using Orv.EndToEnd.Stress;
 using Xunit.Abstractions;
 
 namespace Orv.Client.Tests.Stress;

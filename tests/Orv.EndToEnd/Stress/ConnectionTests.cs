@@ -1,10 +1,9 @@
 using System.Diagnostics;
 using System.Net;
 using Orv.DevServer;
-using Orv.EndToEnd.Support;
 using Xunit.Abstractions;
 
-namespace Orv.Client.Tests.Stress;
+namespace Orv.EndToEnd.Stress;
 
 /// <summary>
 /// Cuts the hall's connection to the lobby again and again, from a proxy on the wire, and drops, stalls or garbles the

@@ -1,7 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 
-namespace Orv.Client.Tests.Stress;
+namespace Orv.EndToEnd.Stress;
 
 /// <summary>What happens to a connection, once the given number of bytes have passed in one direction.</summary>
 internal enum FaultKind

@@ -1,8 +1,7 @@
 using System.Text.Json;
-using Orv.EndToEnd.Support;
 using Orv.Native.Servers;
 
-namespace Orv.Client.Tests.Stress;
+namespace Orv.EndToEnd.Stress;
 
 /// <summary>Plays the real game to the hall and back out, with settings of the test's own.</summary>
 public abstract class HallTest : PlayerTest

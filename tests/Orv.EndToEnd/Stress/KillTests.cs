@@ -1,12 +1,11 @@
 using System.Diagnostics;
 using System.Security.Cryptography;
 using Orv.DevServer;
-using Orv.EndToEnd.Support;
 using Orv.Native.Updates;
 using Orv.Packer;
 using Xunit.Abstractions;
 
-namespace Orv.Client.Tests.Stress;
+namespace Orv.EndToEnd.Stress;
 
 /// <summary>
 /// Kills the player at random moments of its first extraction and of installing an update, and starts it again: the

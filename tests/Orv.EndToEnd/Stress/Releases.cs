@@ -1,8 +1,7 @@
-using Orv.EndToEnd.Support;
 using Orv.Native.Updates;
 using Orv.Packer;
 
-namespace Orv.Client.Tests.Stress;
+namespace Orv.EndToEnd.Stress;
 
 /// <summary>Publishes updates of the game's own content, for a development server to offer.</summary>
 internal static class Releases
@@ -16,8 +15,9 @@ internal static class Releases
         Directory.CreateSymbolicLink(deployment.PackageFolder, GameProcess.PlayerPackage);
         var content = work.CopyIn(GameProcess.ContentSources);
         change(content);
-        using (new HeadlessHost())
-            deployment.PublishUpdate(new CompiledContent(content), terms: new ReleaseTerms(IsForced: true));
+        InProcessEngine.Run(() =>
+            deployment.PublishUpdate(new CompiledContent(content), terms: new ReleaseTerms(IsForced: true))
+        );
         return deployment.UpdatesFolder;
     }
 }

@@ -1,9 +1,8 @@
 using System.Diagnostics;
 using Orv.DevServer;
-using Orv.EndToEnd.Support;
 using Xunit.Abstractions;
 
-namespace Orv.Client.Tests.Stress;
+namespace Orv.EndToEnd.Stress;
 
 /// <summary>
 /// Logs out of the hall and back in, again and again: each logout restarts the game in its process, and what the process

@@ -2,10 +2,9 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.RegularExpressions;
 using Orv.DevServer;
-using Orv.EndToEnd.Support;
 using Xunit.Abstractions;
 
-namespace Orv.Client.Tests.Stress;
+namespace Orv.EndToEnd.Stress;
 
 /// <summary>
 /// Plays through login, the hall, a restart and a crash report, and then looks in every file that the player wrote for

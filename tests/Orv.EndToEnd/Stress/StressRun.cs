@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Orv.Client.Tests.Stress;
+namespace Orv.EndToEnd.Stress;
 
 /// <summary>
 /// The seed and the size that every stress run shares. ORV_STRESS_SIZE is the share of the full run, 1 being full;
