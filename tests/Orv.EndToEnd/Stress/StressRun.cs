@@ -20,13 +20,16 @@ internal static class StressRun
     public static int Count(int full, int least) => Math.Max(least, (int)Math.Round(full * Size));
 
     /// <summary>A generator of its own for each run, so that one run's draws do not move another's.</summary>
-    public static Random Random(string run) => new(HashCode.Combine(Seed, Stable(run)));
+    public static Random Random(string run) => Random(run, Seed);
+
+    /// <summary>The same draws for the same seed and run in every process.</summary>
+    public static Random Random(string run, int seed) => new(unchecked(seed * 31 + Stable(run)));
 
     private static T Setting<T>(string name, T absent, Func<string, IFormatProvider, T> parse) =>
         Environment.GetEnvironmentVariable(name) is { Length: > 0 } text
             ? parse(text, CultureInfo.InvariantCulture)
             : absent;
 
-    // string.GetHashCode differs between processes.
-    private static int Stable(string text) => text.Aggregate(17, (hash, c) => hash * 31 + c);
+    // string.GetHashCode and HashCode differ between processes.
+    private static int Stable(string text) => text.Aggregate(17, (hash, c) => unchecked(hash * 31 + c));
 }
