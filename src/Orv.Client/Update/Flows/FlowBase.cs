@@ -22,7 +22,12 @@ public abstract class FlowBase(UpdateConfigure configure)
 
     public virtual void Tick() { }
 
-    protected void Complete(string failure = "") => (error, isDone) = (failure, true);
+    /// <summary>The pipeline starts the next flow in the next frame, which need not wait for the frame rate.</summary>
+    protected void Complete(string failure = "")
+    {
+        (error, isDone) = (failure, true);
+        FrameLoop.IsHurried = true;
+    }
 
     protected void OnRetry() => Start(null, UpdateUI);
 
