@@ -6,7 +6,7 @@ namespace Orv.Engine.Rendering;
 /// The base of everything that cameras draw: a mesh, and a material for each of its sub-meshes. Surplus materials draw
 /// the whole mesh again, in order.
 /// </summary>
-public abstract class Renderer : Behaviour
+public abstract class Renderer : Behaviour, IAfterLoad
 {
     /// <summary>The most bones that one mesh can be skinned with.</summary>
     public const int MaxBones = 128;
@@ -139,6 +139,30 @@ public abstract class Renderer : Behaviour
         last._listIndex = _listIndex;
         EnabledRenderers.RemoveAt(EnabledRenderers.Count - 1);
         _listIndex = -1;
+    }
+
+    /// <summary>A copy of a renderer takes its own copies of the original's own materials, which go with the original.</summary>
+    void IAfterLoad.OnAfterLoad()
+    {
+        for (var slot = 0; slot < _materials.Length; slot++)
+        {
+            if (_materials[slot] is { OwnerId: not null } owned && owned.IsAlive())
+                _materials[slot] = new Material(owned) { OwnerId = InstanceId };
+        }
+    }
+
+    // The copies that Material and Materials made are this renderer's alone, and go with it.
+    internal override void MarkDestroyed()
+    {
+        if (!IsDestroyed)
+        {
+            foreach (var material in _materials)
+            {
+                if (material.IsAlive() && material.OwnerId == InstanceId)
+                    DestroyImmediate(material);
+            }
+        }
+        base.MarkDestroyed();
     }
 
     private Material? Own(int slot)

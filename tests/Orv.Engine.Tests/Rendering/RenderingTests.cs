@@ -31,6 +31,31 @@ public sealed class RenderingTests : IDisposable
     }
 
     [Fact]
+    public void A_renderers_own_materials_go_with_it_and_a_copy_of_it_takes_copies_of_them()
+    {
+        var shared = new Material(Shader.Find(BuiltInShaders.Overlay));
+        var before = EngineObject.LiveCount;
+        var renderer = new SceneObject().AddComponent<MeshRenderer>();
+        renderer.SharedMaterials = [shared, shared];
+        var own = renderer.Materials;
+
+        var copy = EngineObject.Instantiate(renderer);
+        var copied = copy.SharedMaterials;
+        Assert.Empty(copied.Intersect(own));
+        Assert.Equal(copied, copy.Materials);
+
+        EngineObject.Destroy(renderer.SceneObject);
+        _host.Step();
+        Assert.All(own, material => Assert.False(material.IsAlive()));
+        Assert.All(copied, material => Assert.True(material.IsAlive()));
+        Assert.True(shared.IsAlive());
+
+        EngineObject.Destroy(copy.SceneObject);
+        _host.Step();
+        Assert.Equal(before, EngineObject.LiveCount);
+    }
+
+    [Fact]
     public void A_material_keeps_its_values_through_a_swap_of_shader_and_falls_back_on_the_shader()
     {
         var material = new Material(Shader.Parse($"@shader A\n@queue 2100\n@property _Cut float 0.5\n{AnyPass}"))
