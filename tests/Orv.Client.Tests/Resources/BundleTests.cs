@@ -1,3 +1,4 @@
+using Orv.Client.Update;
 using Orv.Engine.Assets;
 using Orv.Native.Updates;
 using VessraMobile;
@@ -135,6 +136,26 @@ public sealed class BundleTests : ResourceTest
         sdk.Deliver();
         Host.StepUntil(() => request.isDone);
         Assert.IsType<SceneObject>(Resources.GetResource("Movies/Thing").Content);
+    }
+
+    [Fact]
+    public void The_resident_preload_hurries_its_frames_except_while_a_pack_downloads()
+    {
+        var sdk = StartDownloads();
+        var movies = Pack("Movies/Thing");
+        (movies.ResPkgType, movies.Life) = (PkgType.Fennix, EBundleLife.Resident);
+        var flow = new InitGame(new UpdateConfigure());
+
+        flow.Start(launchUI: null, updateUI: null);
+        Host.StepUntil(() => sdk.Tasks.Count > 0);
+        Host.Step(frames: 3);
+        Assert.False(FrameLoop.IsHurried);
+
+        sdk.Deliver();
+        Host.StepUntil(() => FrameLoop.IsHurried);
+        Host.StepUntil(() => LuaService.IsValidate());
+        Assert.Contains("Movies", Bundles.Keys);
+        flow.Stop();
     }
 
     [Fact]

@@ -48,6 +48,12 @@ public sealed class BundleRequest
         set => _error = value ?? "";
     }
 
+    /// <summary>Whether this load, or one that it waits for, is still fetching an on-demand pack.</summary>
+    internal bool IsDownloading =>
+        fennixRequest is { done: false }
+        || _children.Exists(static child => child.IsDownloading)
+        || _dependency.Exists(static dependency => dependency.IsDownloading);
+
     /// <summary>The resources that the bundle was asked for.</summary>
     public CMList<string>? resources { get; private set; }
 

@@ -69,8 +69,9 @@ public sealed class InitGame(UpdateConfigure configure) : FlowBase(configure)
         while (!bundles.isDone)
         {
             OnProgress(bundles.progress, radix, BundleShare);
-            // Each bundle takes frames of its own: none of them need wait for the frame rate.
-            FrameLoop.IsHurried = true;
+            // Reading a bundle takes frames of its own, which need not wait for the frame rate; a download takes the
+            // network's time, and hurrying then would only spin.
+            FrameLoop.IsHurried |= !bundles.IsDownloading;
             yield return null;
         }
         bundles.Destroy();
