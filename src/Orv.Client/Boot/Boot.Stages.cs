@@ -8,6 +8,8 @@ namespace Orv.Client;
 // The stages that build the layers of the game and tear them down. Later services use earlier ones: the order matters.
 public static partial class Boot
 {
+    internal const string MissingEntry = "The scripts define no {0}.";
+
     private const string SoundPlatform = "Android";
 
     public static void InitShaderShadow()
@@ -95,16 +97,18 @@ public static partial class Boot
     }
 
     /// <summary>Calls the global through which the scripts take over.</summary>
-    internal static void EnterScripts(string entryName)
+    /// <returns>False when the scripts define no such global.</returns>
+    internal static bool EnterScripts(string entryName)
     {
         using var entry = LuaService.GetInstance().LuaEnv?.Global.GetInPath<LuaFunction>(entryName);
         if (entry is null)
         {
-            Log.LogE("The scripts define no {0}.", entryName);
-            return;
+            Log.LogE(MissingEntry, entryName);
+            return false;
         }
         entry.Call();
         ScriptsAnswerKeys = true;
+        return true;
     }
 
     private static void CreateCommon()

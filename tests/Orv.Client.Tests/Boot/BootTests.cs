@@ -175,14 +175,26 @@ public sealed class BootTests : IDisposable
         Assert.Empty(host.Errors);
     }
 
-    [Fact]
-    public void A_broken_entry_script_is_shown_in_a_box_that_Enter_answers_by_quitting()
+    [Theory]
+    [InlineData(
+        "function __Boot() assert(load('x = = 1', '=Broken.lua'))() end",
+        "Broken.lua:1: unexpected symbol near '='"
+    )]
+    [InlineData(
+        "function InitLogic(starting) if starting then error('Logic.lua:7: no logic', 0) end end",
+        "Logic.lua:7: no logic"
+    )]
+    [InlineData("__Boot = nil", "The scripts define no __Boot.")]
+    public void Scripts_that_fail_to_take_over_are_shown_in_a_box_that_Enter_answers_by_quitting(
+        string mistake,
+        string shown
+    )
     {
         using var host = new BootHost(_installation);
         host.RunUntil(() =>
             LuaService.IsValidate() && LuaService.GetInstance().LoadState == LuaLoader.LoadStateSuccess
         );
-        LuaService.GetInstance().LuaEnv!.DoString("function __Boot() assert(load('x = = 1', '=Broken.lua'))() end");
+        LuaService.GetInstance().LuaEnv!.DoString(mistake);
 
         host.RunUntil(() => host.MessageBox is not null);
         var text = host.MessageBox!.GetComponentsInChildren<UILabel>().Single(label => label.Name == "Content").text;
@@ -190,10 +202,10 @@ public sealed class BootTests : IDisposable
 
         host.StepUntil(() => Application.QuitRequested);
         Assert.StartsWith($"{Localize.GetString("INIT_GAME_ERROR")}\n", text);
-        Assert.EndsWith("Broken.lua:1: unexpected symbol near '='", text);
+        Assert.EndsWith(shown, text);
         Assert.Contains(
             host.LogErrors,
-            line => line.Contains("BootFlow - __Boot failed: ") && line.Contains("Broken.lua:1:")
+            line => line.Contains("BootFlow - the scripts did not start: ") && line.Contains(shown)
         );
     }
 

@@ -24,16 +24,18 @@ public sealed class BootFlow : SimpleSingleton<BootFlow>
         yield return Logo(belvor);
         yield return Update();
         Log.LogD("BootFlow - after update");
-        Boot.InitUpdate();
-        Boot.InitLogic(true);
-        Boot.InitFinally();
         try
         {
-            Boot.EnterScripts("__Boot");
+            Boot.InitUpdate();
+            Boot.InitLogic(true);
+            Boot.InitFinally();
+            if (!Boot.EnterScripts("__Boot"))
+                ReportFailedStart(string.Format(Boot.MissingEntry, "__Boot"));
         }
         catch (Exception exception)
         {
-            ReportFailedEntry(exception);
+            EngineConsole.LogException(exception);
+            ReportFailedStart(exception.Message);
         }
     }
 
@@ -92,14 +94,13 @@ public sealed class BootFlow : SimpleSingleton<BootFlow>
     }
 
     /// <summary>
-    /// The scripts' entry failed, so nothing will take the launch screen away: the player is told, with the first line of
-    /// the error, and the game quits once the box is answered.
+    /// The scripts did not take over, so nothing will take the launch screen away: the player is told, with the first line
+    /// of the error, and the game quits once the box is answered.
     /// </summary>
-    private static void ReportFailedEntry(Exception exception)
+    private static void ReportFailedStart(string failure)
     {
-        Log.LogE("BootFlow - __Boot failed: {0}", exception.Message);
-        EngineConsole.LogException(exception);
-        var firstLine = exception.Message.Split('\n', 2)[0];
+        Log.LogE("BootFlow - the scripts did not start: {0}", failure);
+        var firstLine = failure.Split('\n', 2)[0];
         UICommonService
             .GetInstance()
             .ShowMsgBox(
