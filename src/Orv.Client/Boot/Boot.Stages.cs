@@ -12,6 +12,12 @@ public static partial class Boot
 
     private const string SoundPlatform = "Android";
 
+    /// <summary>
+    /// Set once the scripts' entry has returned, from when they answer the keys; cleared with the layers. Not one of the
+    /// switches that the scripts see.
+    /// </summary>
+    internal static bool ScriptsAnswerKeys { get; private set; }
+
     public static void InitShaderShadow()
     {
         Shader.Globals.SetVector("_ShadowPlane", new Vector4(0, 1, 0, 0.01f));

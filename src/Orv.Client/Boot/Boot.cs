@@ -12,9 +12,6 @@ public static partial class Boot
     /// <summary>Set while the level editor quits.</summary>
     public static bool ApplicationQuiting;
 
-    /// <summary>Set once the scripts' entry has returned, from when they answer the keys; cleared with the layers.</summary>
-    public static bool ScriptsAnswerKeys;
-
     /// <summary>Asks for a restart after the current frame.</summary>
     public static bool Logout;
     public static bool UseTestActor;
