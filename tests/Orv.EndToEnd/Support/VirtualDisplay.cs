@@ -59,7 +59,7 @@ public sealed class VirtualDisplay : IDisposable
     {
         // The server keeps its screen in an XWD file: a header, a colour table, then rows of BGRX.
         const int ColorEntryBytes = 12;
-        var file = File.ReadAllBytes(Path.Combine(_folder, "Xvfb_screen0"));
+        var file = ReadWholeFrame();
         var (headerBytes, rowBytes, colors) = (Field(0), Field(12), Field(19));
         var pixels = new Color32[Width * Height];
         for (var i = 0; i < pixels.Length; i++)
@@ -70,6 +70,25 @@ public sealed class VirtualDisplay : IDisposable
         return new Screenshot(Width, Height, pixels);
 
         int Field(int index) => BinaryPrimitives.ReadInt32BigEndian(file.AsSpan(index * sizeof(int)));
+    }
+
+    /// <summary>
+    /// The server draws into its file whenever it likes, so a read may catch it halfway through a frame: such a read
+    /// differs from the next one.
+    /// </summary>
+    private byte[] ReadWholeFrame()
+    {
+        const int MostReads = 20;
+        var file = Path.Combine(_folder, "Xvfb_screen0");
+        var last = File.ReadAllBytes(file);
+        for (var read = 1; read < MostReads; read++)
+        {
+            var next = File.ReadAllBytes(file);
+            if (next.AsSpan().SequenceEqual(last))
+                break;
+            last = next;
+        }
+        return last;
     }
 
     public Screenshot WaitForPicture(Func<Screenshot, bool> condition)
