@@ -1,5 +1,6 @@
 namespace Orv.EndToEnd;
 
+[StartsEarly(1)]
 public sealed class BattleScreenTests : PlayerTest
 {
     [Fact]

@@ -4,6 +4,7 @@ using Orv.DevServer;
 namespace Orv.EndToEnd;
 
 /// <summary>The others in the hall: the keeper whom the server walks, the names over heads, and chat between players.</summary>
+[StartsEarly(1)]
 public sealed partial class HallTests : PlayerTest
 {
     [Theory]

@@ -6,6 +6,7 @@ using Orv.Packer;
 namespace Orv.EndToEnd;
 
 /// <summary>The real player, from an empty data folder to the hall.</summary>
+[StartsEarly(1)]
 public sealed class MainRoadTests : PlayerTest
 {
     [Fact]

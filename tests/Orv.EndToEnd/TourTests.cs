@@ -4,7 +4,7 @@ using Xunit.Abstractions;
 namespace Orv.EndToEnd;
 
 /// <summary>The whole tour: from a first start to the hall, each screen of the menu in turn, and out.</summary>
-[Collection(LongTests.Name)]
+[StartsEarly(0)]
 public sealed class TourTests : PlayerTest
 {
     /// <summary>Set to run more rounds of the flatness test than the short form's four.</summary>

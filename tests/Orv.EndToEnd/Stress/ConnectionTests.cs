@@ -9,6 +9,7 @@ namespace Orv.EndToEnd.Stress;
 /// Cuts the hall's connection to the lobby again and again, from a proxy on the wire, and drops, stalls or garbles the
 /// connection that the game makes in its place: each time the game must get back in, through its retry box or without.
 /// </summary>
+[StartsEarly(1)]
 public sealed class ConnectionTests(ITestOutputHelper output) : HallTest
 {
     private const int FullFaults = 200;
