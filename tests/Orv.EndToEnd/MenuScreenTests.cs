@@ -45,8 +45,9 @@ public sealed class MenuScreenTests : PlayerTest
         Display.Click(190, 655);
         game.WaitForLine("screen hall");
 
+        // Enter presses the framed button, as its click would.
         Open(game, "6", "guide");
-        Display.Click(358, 488);
+        Display.Press("Return");
         game.WaitForLine("guide step 2");
         Display.Click(920, 488);
         Display.WaitForPicture(picture => IsGold(picture[580, 462])).SavePng("guide-name");

@@ -14,25 +14,33 @@ local function remind()
     Dialogs.Toast(Text("Guide_Miss"), TOAST_POSITION)
 end
 
-local function runStep(window, number)
+--- presses holds each card's button handler. Enter presses the button that the guide points at, as its click would.
+local function runStep(window, presses, number)
     local card = STEPS[number]
     for _, other in ipairs(STEPS) do
         window:SetActive(other .. "/Hint", other == card)
     end
+    window.onEnter = nil
     if not card then
         return
     end
-    NewbieGuideService.PointAt(window:Object(card .. "/Button"), function()
-        runStep(window, number + 1)
-    end, remind, window:Object("Back"))
+    local function hit()
+        runStep(window, presses, number + 1)
+    end
+    NewbieGuideService.PointAt(window:Object(card .. "/Button"), hit, remind, window:Object("Back"))
+    function window.onEnter()
+        NewbieGuideService.Stop()
+        hit()
+        presses[card]()
+    end
     print("guide step " .. number)
 end
 
-local function start(window)
+local function start(window, presses)
     for _, card in ipairs(STEPS) do
         window:SetActive(card .. "/Button/News", true)
     end
-    runStep(window, 1)
+    runStep(window, presses, 1)
 end
 
 local function readLetter(window)
@@ -64,21 +72,27 @@ function Guide.Open(window)
         Screens.Show(require("Game.Screens.Hall"))
     end
 
+    local presses = {
+        Letter = function()
+            readLetter(window)
+        end,
+        Lantern = function()
+            input = askForName(window)
+        end,
+    }
+
     window:OnClick("Back", window.onBack)
     window:OnClick("Again", function()
-        start(window)
+        start(window, presses)
     end)
-    window:OnClick("Letter/Button", function()
-        readLetter(window)
-    end)
-    window:OnClick("Lantern/Button", function()
-        input = askForName(window)
-    end)
+    for card, press in pairs(presses) do
+        window:OnClick(card .. "/Button", press)
+    end
     window:Keep(function()
         NewbieGuideService.Stop()
         CS.UICommonService.GetInstance():CloseTextInput(input)
     end)
-    start(window)
+    start(window, presses)
 end
 
 return Guide
