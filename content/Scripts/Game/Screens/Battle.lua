@@ -21,6 +21,10 @@ local SIDES = {
     },
 }
 
+-- The arena is framed for 16:9. A narrower window widens the view, so that both sides keep their width in it.
+local FRAMED_ASPECT = 16 / 9
+local FRAMED_HALF_VIEW = math.tan(math.rad(40 / 2))
+
 local Battle = { name = "battle", template = "UIPrefab/Battle/Battle" }
 
 local function leave()
@@ -34,7 +38,13 @@ local function openArena(window)
     CS.DynamicShadow.EnableDynamicShow(arena.RootGo, true)
     local scene = CS.SceneHostBase()
     scene:vInitialize()
+    local camera = arena.RootTf:Find("Camera").SceneObject:GetComponent("Camera")
+    local stopFitting = ScheduleService.EveryFrame(function()
+        local widening = math.max(1, FRAMED_ASPECT / camera.Aspect)
+        camera.FieldOfView = 2 * math.deg(math.atan(FRAMED_HALF_VIEW * widening))
+    end)
     window:Keep(function()
+        stopFitting()
         CS.tempUniformBinder.ClearAllGpuEmitter()
         scene:vUnInitialize()
         CS.DynamicShadow.EnableDynamicShow(arena.RootGo, false)
