@@ -30,6 +30,9 @@ public static class Keyboard
 
     public static bool WasReleased(Key key) => Released.Contains(key);
 
+    /// <summary>Takes this frame's press of the key from whoever would read it later in the frame.</summary>
+    public static void Take(Key key) => Pressed.Remove(key);
+
     internal static void Press(Key key)
     {
         if (Held.Add(key))

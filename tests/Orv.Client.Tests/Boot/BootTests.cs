@@ -209,6 +209,69 @@ public sealed class BootTests : IDisposable
         );
     }
 
+    /// <summary>The scripts' screen notes the Enter and the Escape that reach it, as the game's screens answer them.</summary>
+    private const string ScreenBeneath = """
+        local Keyboard, Key = CS.Orv.Engine.Input.Keyboard, CS.Orv.Engine.Input.Key
+        ScheduleService.EveryFrame(function()
+            if Keyboard.WasPressed(Key.Return) then Calls = Calls .. "enter;" end
+        end)
+        EventService.On("InputEscapeEvent", function() Calls = Calls .. "back;" end)
+        """;
+
+    [Theory]
+    [InlineData(Key.Return, "Confirm;")]
+    [InlineData(Key.Escape, "Cancel;")]
+    public void After_the_scripts_take_the_keys_a_box_of_the_host_still_answers_them_and_the_screen_beneath_does_not(
+        Key key,
+        string answered
+    )
+    {
+        using var host = new BootHost(_installation);
+        host.RunToScripts();
+        LuaService.GetInstance().LuaEnv!.DoString(ScreenBeneath);
+        var answers = "";
+        UICommonService
+            .GetInstance()
+            .ShowMsgBox(
+                " ",
+                "Switch accounts?",
+                UIMsgBoxStyle.ConformAndCancel,
+                (_, index, _) =>
+                {
+                    answers += index + ";";
+                    return true;
+                }
+            );
+
+        InputFeed.Tap(key);
+        host.Step(10);
+
+        Assert.Equal((answered, "boot;"), (answers, host.Calls));
+        Assert.Null(host.MessageBox);
+    }
+
+    [Fact]
+    public void After_the_scripts_take_the_keys_their_own_box_is_left_to_them()
+    {
+        using var host = new BootHost(_installation);
+        host.RunToScripts();
+        LuaService.GetInstance().LuaEnv!.DoString(ScreenBeneath);
+        LuaService
+            .GetInstance()
+            .LuaEnv!.DoString(
+                """
+                CS.UICommonService.GetInstance():ShowMsgBox(" ", "Quit?", CS.UIMsgBoxStyle.ConformAndCancel,
+                    function() Calls = Calls .. "answered;" return true end)
+                """
+            );
+
+        InputFeed.Tap(Key.Return);
+        host.Step(10);
+
+        Assert.Equal("boot;enter;", host.Calls);
+        Assert.NotNull(host.MessageBox);
+    }
+
     [Fact]
     public void What_is_missing_is_logged_and_does_not_end_the_start()
     {

@@ -1,4 +1,5 @@
 using Orv.Engine.Input;
+using Orv.Lua;
 
 namespace Orv.Client.UI.Framework;
 
@@ -20,17 +21,19 @@ public enum UIMsgBoxClickIndex
 public delegate bool UIMsgBoxDelegate(uint msgBoxId, UIMsgBoxClickIndex clickIndex, object? usrData);
 
 /// <summary>
-/// Shows message boxes, any number at once, and routes their buttons to their callers. Until the scripts have taken the
-/// keyboard over, Enter presses the newest box's main button and Escape its last.
+/// Shows message boxes, any number at once, and routes their buttons to their callers. Enter presses the newest box's
+/// main button and Escape its last, and the key goes no further; once the scripts have taken the keyboard over, they
+/// answer those of their own boxes that call back into them.
 /// </summary>
 public sealed class UIMsgBox : IScheduleHandler
 {
     private readonly Dictionary<uint, MsgBoxData> _msgBoxDatas = [];
     private uint _currentId = 1;
 
+    /// <summary>First among the updates, so that a key that a box answers reaches no screen beneath it.</summary>
     public bool Initialize()
     {
-        this.AddUpdate();
+        this.AddUpdate(isFirst: true);
         return true;
     }
 
@@ -44,13 +47,15 @@ public sealed class UIMsgBox : IScheduleHandler
 
     public void OnScheduleHandle(ScheduleType type, uint id)
     {
-        // Once the scripts run they answer their own boxes, and their screens take the other keys.
-        if (!Keyboard.AnyPressed || _msgBoxDatas.Count == 0 || Boot.ScriptsAnswerKeys)
+        if (!Keyboard.AnyPressed || _msgBoxDatas.Count == 0)
             return;
         var (newest, box) = _msgBoxDatas.MaxBy(entry => entry.Key);
-        if (Keyboard.WasPressed(Key.Return) || Keyboard.WasPressed(Key.KeypadEnter))
+        // Once the scripts run they answer the boxes that answer to them, and their screens take the other keys.
+        if (Boot.ScriptsAnswerKeys && box.Handler?.Target is LuaBase)
+            return;
+        if (TakePress(Key.Return) | TakePress(Key.KeypadEnter))
             OnMsgBoxClicked(newest, UIMsgBoxClickIndex.Confirm);
-        else if (Keyboard.WasPressed(Key.Escape))
+        else if (TakePress(Key.Escape))
             OnMsgBoxClicked(newest, LastButtonOf(box.Style));
     }
 
@@ -89,6 +94,14 @@ public sealed class UIMsgBox : IScheduleHandler
     {
         if (_msgBoxDatas.Remove(bindId, out var box))
             UIResourceService.DisposePrefabClass(box.PrefabClass);
+    }
+
+    private static bool TakePress(Key key)
+    {
+        if (!Keyboard.WasPressed(key))
+            return false;
+        Keyboard.Take(key);
+        return true;
     }
 
     private static UIMsgBoxClickIndex LastButtonOf(UIMsgBoxStyle style) =>
