@@ -162,6 +162,36 @@ public sealed class RemoteMoveTests : BattleTest
     }
 
     [Fact]
+    public void A_script_that_answers_a_sharp_turn_with_another_move_walks_that_move()
+    {
+        Scripts.Env.DoString(
+            """
+            sender = {
+                SendMessageToRegisterUsrData = function(id)
+                    if id == "MovementTargetRotChange" then
+                        local util = CS.Orv.Client.Battle.MoveSyncUtil
+                        walker:StartMove(util.TransMoveToEventByTwoPos(walker.CurPosition, { x = 1.2, y = 0, z = 5 }, 1))
+                    end
+                end,
+            }
+            """
+        );
+        var walker = Joined(
+            new MovementBehaviorHost(Scripts.Env.Global.Get<LuaTable>("sender")!, Vector3.Zero, 1, true, 600)
+        );
+        Scripts.Env.Global.Set("walker", walker);
+        walker.EnableTargetRotChangeNotifyFunc(true, 150);
+        walker.StartMove(MoveSyncUtil.TransMoveToEventByTwoPos(Vector3.Zero, new(10, 0, 0), 1));
+        walker.Update(1200);
+
+        walker.StartMove(MoveSyncUtil.TransMoveToEventByTwoPos(walker.CurPosition, Vector3.Zero, 1));
+        walker.Update(1000);
+
+        Near.Equal(new(1.2f, 0, 1), walker.CurPosition, 0.01f);
+        Assert.Equal(5000u, walker._moveTotalTick);
+    }
+
+    [Fact]
     public void A_path_that_is_too_slow_is_refused_and_a_place_without_ground_is_ignored()
     {
         var walker = Walker(1);
