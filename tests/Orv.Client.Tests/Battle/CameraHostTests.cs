@@ -35,16 +35,19 @@ public sealed class CameraHostTests : BattleTest
     }
 
     [Fact]
-    public void An_orbiting_camera_turns_in_place_until_it_has_measured_its_distance()
+    public void An_orbiting_camera_waits_to_turn_until_it_has_measured_its_distance()
     {
         var host = Rig(NormalCameraType.Rotate);
         host.TargetSpeed = 0;
         host.ChangeCameraTargetQuad(0, 90, immediate: false);
 
         Host.Step();
-
-        Assert.InRange(_camera.EulerAngles.y, 1, 90);
+        Assert.Equal(Quaternion.Identity, _camera.Rotation);
         Near.Equal(new(0, 0, -5), _camera.Position);
+
+        Host.Step();
+        Assert.InRange(_camera.EulerAngles.y, 1, 90);
+        Near.Equal(-_camera.Forward * 5, _camera.Position);
     }
 
     [Theory]

@@ -166,9 +166,11 @@ public sealed partial class NormalCameraBehaviorHost : BehaviorHost
         var after = Quaternion.RotateTowards(before, Info.CamTraceTargetQuad, maxDegrees);
         if (Info.CamerType == NormalCameraType.Rotate)
         {
+            // It orbits what it looks at, so it cannot turn before it knows how far away that is.
+            if (CamToTargetDis == InvalidValue)
+                return position;
             after = Quaternion.Euler(after.EulerAngles.WithZ(0));
-            if (CamToTargetDis != InvalidValue)
-                position = Orbit(position, before * Vector3.Back, after * Vector3.Back);
+            position = Orbit(position, before * Vector3.Back, after * Vector3.Back);
         }
         ControlTf.Rotation = after;
         AdjustPaddleDirQuad();
