@@ -35,6 +35,33 @@ public sealed class MiniGameTests : IDisposable
         Assert.Equal(1000, events.Last<EventDeclare.GrabSuccedArg>().ID);
     }
 
+    [Fact]
+    public void A_mineral_stands_until_it_is_told_to_run_and_asking_where_it_would_be_leaves_it_standing()
+    {
+        var mineral = new SceneObject("gold").AddComponent<Mineral>();
+        mineral.Transform.LocalPosition = new(5, 1, 0);
+
+        Assert.Equal(new Vector3(5, 1, 0), mineral.CalcCurPos(mineral.Transform.LocalPosition, 0));
+        _host.Step(2);
+
+        Assert.Equal(new Vector3(5, 1, 0), mineral.Transform.LocalPosition);
+    }
+
+    // The map is 2 wide, crossed once a second; an odd crossing runs back.
+    [Theory]
+    [InlineData(0.25f, -0.75f)]
+    [InlineData(1.25f, -1.25f)]
+    [InlineData(2.25f, -0.75f)]
+    public void A_mineral_that_has_run_for_a_while_starts_where_its_crossings_have_brought_it(float seconds, float x)
+    {
+        var mineral = new SceneObject("squirrel").AddComponent<Mineral>();
+        var (left, right) = (new Vector3(-1, 0, 0), new Vector3(1, 0, 0));
+
+        mineral.Move(left, 2, left, right, -10, 10, seconds);
+
+        Assert.Equal(x, mineral.Transform.LocalPosition.x, 3);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

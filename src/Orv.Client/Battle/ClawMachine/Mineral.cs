@@ -32,9 +32,11 @@ public sealed class Mineral : Behaviour
     /// <summary>The rope's speed while it holds this.</summary>
     public float GrabSpeed;
 
+    private bool _moving;
     private BornDirection _curDir;
     private Vector3 _bornPos;
-    private float _width;
+    private Vector3 _topLeft;
+    private Vector3 _bottomRight;
     private float _innerLeft;
     private float _innerRight;
     private float _moveSpeed;
@@ -55,13 +57,15 @@ public sealed class Mineral : Behaviour
         float timeElapsed
     )
     {
-        (_bornPos, _moveSpeed, _width, _innerLeft, _innerRight) = (
+        (_bornPos, _moveSpeed, _topLeft, _bottomRight, _innerLeft, _innerRight) = (
             bornPos,
             speed,
-            bottomRight.x - topLeft.x,
+            topLeft,
+            bottomRight,
             innerLeft,
             innerRight
         );
+        _moving = true;
         _startMovingTime = Time.Now - timeElapsed;
         Transform.LocalPosition = CalcCurPos(bornPos, timeElapsed);
     }
@@ -73,7 +77,7 @@ public sealed class Mineral : Behaviour
         if (timeElapsed <= 0)
             return bornPos;
 
-        var crossings = _moveSpeed * timeElapsed / _width;
+        var crossings = _moveSpeed * timeElapsed / (_bottomRight.x - _topLeft.x);
         var whole = Scalar.FloorToInt(crossings);
         if (int.IsOddInteger(whole))
             TurnRound();
@@ -82,7 +86,7 @@ public sealed class Mineral : Behaviour
 
     public void UpdateMoving()
     {
-        if (_curDir == BornDirection.None)
+        if (!_moving || _curDir == BornDirection.None)
             return;
 
         var sense = (int)_curDir;
