@@ -80,6 +80,40 @@ public sealed class PipeConnectorTests : NetworkTest
         Assert.Equal((7u, 0u), (before, after));
     }
 
+    [Fact]
+    public void Only_moves_sent_and_move_notices_received_are_kept_out_of_the_debug_log()
+    {
+        Log.LogLevel = Log.Type.Debug;
+        Network.InitProxyServerConnect(ParamFor(At.ProxyPort));
+        Network.InitLobbyWorldServerConnect(ParamFor(At.WorldPort));
+        Await(() => Network.IsProxySvrConnected && Network.IsLobbyWorldSvrConnected);
+        foreach (var id in new[] { MessageIds.Move, MessageIds.MoveNotice })
+            Network.SendProxyLuaMsgBlock(Echo, id, 0, sendImmediately: false);
+        Await(() => Requests.Count == 2);
+
+        const ushort Last = 3001;
+        foreach (var service in new PacketService[] { Server.Proxy, Server.World })
+        foreach (var id in new[] { MessageIds.Move, MessageIds.MoveNotice, Last })
+            service.Sessions.Single().Send(Native.GameCloud.FrameKind.Message, new Packet(id, []).ToBytes());
+        Await(() => Host.LogLines.Count(line => line.Contains($"msg id : {Last}")) == 2);
+
+        // The world's lines carry the time, the proxy's do not.
+        var traced = Host
+            .LogLines.Where(line => line.Contains("MOVE") || line.Contains($"{Last}"))
+            .Select(line => line[(line.IndexOf(':') + 1)..].Split(", time")[0].Trim())
+            .Order();
+        Assert.Equal(
+            [
+                "Lua Send Pkg MsgId : SCMSG_MOVE_NTF",
+                "recv msg id : 3001",
+                "recv msg id : 3001",
+                "recv msg id : CSMSG_MOVE_REQ",
+                "recv msg id : CSMSG_MOVE_REQ",
+            ],
+            traced
+        );
+    }
+
     [Theory]
     [InlineData(true, false, 4)]
     [InlineData(true, true, 9)]

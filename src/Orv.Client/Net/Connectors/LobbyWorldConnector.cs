@@ -8,7 +8,7 @@ public sealed class LobbyWorldConnector()
 {
     protected override void OnReceived(CSPkgHead head)
     {
-        if (ShouldTrace(head.wMsgID))
+        if (ShouldTraceReceived(head.wMsgID))
             Log.LogD("recv msg id : {0}, time : {1}", (MGROUP_CS_MSGID)head.wMsgID, Time.RealtimeSinceStartup);
     }
 }

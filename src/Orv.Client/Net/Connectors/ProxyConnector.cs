@@ -44,7 +44,7 @@ public sealed class ProxyConnector()
         }
 
         var outcome = WriteBytes(message.luaMsg);
-        if (outcome == SendOutcome.Sent && ShouldTrace(message.msgID))
+        if (outcome == SendOutcome.Sent && ShouldTraceSent(message.msgID))
             Log.LogD("Lua Send Pkg MsgId : {0}, time : {1}", (MGROUP_CS_MSGID)message.msgID, Time.RealtimeSinceStartup);
         return outcome;
     }
@@ -52,7 +52,7 @@ public sealed class ProxyConnector()
     protected override void OnReceived(CSPkgHead head)
     {
         CurSvrPkgSeq = Math.Max(CurSvrPkgSeq, head.dwServerSeqNo);
-        if (ShouldTrace(head.wMsgID))
+        if (ShouldTraceReceived(head.wMsgID))
             Log.LogD("recv msg id : {0}", (MGROUP_CS_MSGID)head.wMsgID);
     }
 }

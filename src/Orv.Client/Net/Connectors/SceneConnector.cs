@@ -26,9 +26,13 @@ public abstract class SceneConnector(string connectType, string reportEvent, str
 
     public void ResetSending() => Queue.Clear();
 
-    /// <summary>Moves are too frequent to log.</summary>
-    protected static bool ShouldTrace(ushort msgID) =>
-        IsTracing && (MGROUP_CS_MSGID)msgID is not (MGROUP_CS_MSGID.CSMSG_MOVE_REQ or MGROUP_CS_MSGID.SCMSG_MOVE_NTF);
+    /// <summary>Moves going out are too frequent to log.</summary>
+    protected static bool ShouldTraceSent(ushort msgID) =>
+        IsTracing && (MGROUP_CS_MSGID)msgID != MGROUP_CS_MSGID.CSMSG_MOVE_REQ;
+
+    /// <summary>Move notices coming in are too frequent to log.</summary>
+    protected static bool ShouldTraceReceived(ushort msgID) =>
+        IsTracing && (MGROUP_CS_MSGID)msgID != MGROUP_CS_MSGID.SCMSG_MOVE_NTF;
 
     protected override void DealConnectSucc()
     {
