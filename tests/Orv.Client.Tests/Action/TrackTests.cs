@@ -62,6 +62,7 @@ public sealed class TrackTests : TimelineTest
         "enter 0, run 0 at 0.5, leave 0, enter 2, leave 2, enter 3, run 3 at 0.5"
     )]
     [InlineData(false, new[] { 1f, 1, 1, 2 }, new[] { 1.5f }, "enter 1, enter 1 over 1, run 1 at 0.5, run 1 at 0.5")]
+    [InlineData(true, new[] { 1f, 1, 1, 2 }, new[] { 1.5f }, "enter 1, enter 1 over 1, run 1 at 0.5, run 1 at 0.5")]
     [InlineData(
         true,
         new[] { 4f, 2 },

@@ -252,6 +252,8 @@ public sealed partial class Track
         }
 
         var oldest = _activeEvents[0];
+        // Two events that start together began on the same lap: counting the older one from the lap before would
+        // give a negative blend time.
         var oldestEnd = Loop && oldest.Start > entering.Start ? oldest.End - Length : oldest.End;
         entering.EnterBlend(step.Action, this, oldest, oldestEnd - entering.Start);
     }
@@ -302,7 +304,7 @@ public sealed partial class Track
         var (time, olderTime, olderEnd) = (step.Time, step.Time, older.End);
         if (older.Start > newer.Start)
         {
-            // The older one began before the seam and the newer after it.
+            // The older one began before the seam and the newer after it. Equal starts are not across the seam.
             olderTime += Length;
             olderEnd -= Length;
         }
