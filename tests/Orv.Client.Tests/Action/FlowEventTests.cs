@@ -50,6 +50,29 @@ public sealed class FlowEventTests : EventTest
     }
 
     [Theory]
+    [InlineData(new[] { 2f }, 1)]
+    [InlineData(new[] { 2f, 3 }, 2)]
+    public void A_stop_undoes_the_change_of_speed_of_the_last_event_left(float[] speeds, float after)
+    {
+        var action = Play(
+            [],
+            [
+                .. speeds.Select(speed => new ChangeSpeed
+                {
+                    length = 1,
+                    playSpeed = speed,
+                    effectCurSpeed = true,
+                }),
+            ]
+        );
+        action.ForceUpdate(0.5f);
+
+        action.Stop();
+
+        Assert.Equal(after, action.PlaySpeed);
+    }
+
+    [Theory]
     [InlineData(5, 4, 2.5f)]
     [InlineData(5, 0, 100)]
     [InlineData(0, 0, 1)]

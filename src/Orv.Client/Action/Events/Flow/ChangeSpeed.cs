@@ -56,8 +56,15 @@ public sealed class ChangeSpeed : DurationEvent
 
     public override void Leave(Action action, Track track)
     {
-        if (!track.IsBlending() && !action.IsFinished)
-            action.PlaySpeed = effectCurSpeed && playSpeed != 0 ? action.PlaySpeed * (1 / playSpeed) : 1;
+        // The last of overlapping events restores the speed.
+        if (track.IsBlending())
+            return;
+
+        var speed = effectCurSpeed && playSpeed != 0 ? action.PlaySpeed * (1 / playSpeed) : 1;
+        if (action.IsFinished)
+            action.RestorePlaySpeedOnStop(speed);
+        else
+            action.PlaySpeed = speed;
     }
 
     private float? TravelSpeed(Action action) =>
