@@ -100,6 +100,29 @@ public sealed class ActionServiceTests : TimelineTest, IActionInstantiateLoadCal
         Assert.Null(Spawn(action));
     }
 
+    [Theory]
+    [InlineData(false, 0, true)]
+    [InlineData(false, 2, true)]
+    [InlineData(true, 0, true)]
+    [InlineData(true, 2, false)]
+    public void An_empty_effect_path_is_reported_unless_a_background_load_is_suppressed_first(
+        bool inBackground,
+        int flags,
+        bool reported
+    )
+    {
+        Service.isPrintLog = true;
+        BattleUtility.BattleIsAsynParticleSystem = inBackground;
+        BattleUtility.BattleEffSign = flags;
+        var action = Play("long");
+
+        Assert.Null(
+            Service.AsynInstantiateParticleSystem("", this, action, default, null, null, true, true, -1, "", null)
+        );
+
+        Assert.Equal(reported, Host.LogErrors.Any(line => line.Contains("the path is null, actionName:")));
+    }
+
     [Fact]
     public void One_successful_load_serves_every_request_for_an_effect_in_order()
     {

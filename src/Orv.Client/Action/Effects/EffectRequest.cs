@@ -20,10 +20,20 @@ internal readonly record struct EffectRequest(
     public const int NoLayer = -1;
 
     /// <summary>Whether an effect may be made at all. A faulty request is reported.</summary>
-    public static bool IsAllowed([NotNullWhen(true)] string? path, [NotNullWhen(true)] Action? action)
+    /// <param name="inBackground">
+    /// An effect loaded in the background has its battle flags looked at before its path, so that an empty path of
+    /// an effect that the battle suppresses goes unreported.
+    /// </param>
+    public static bool IsAllowed(
+        [NotNullWhen(true)] string? path,
+        [NotNullWhen(true)] Action? action,
+        bool inBackground = false
+    )
     {
         if (action is null)
             VexaLogger.LogError("the action is null, effect path:{0}", path);
+        else if (inBackground && (BattleUtility.BattleEffSign & BattleUtility.SuppressEffects) != 0)
+            return false;
         else if (string.IsNullOrEmpty(path))
             VexaLogger.LogError("the path is null, actionName:{0}", action.actionName);
         else

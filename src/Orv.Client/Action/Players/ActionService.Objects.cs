@@ -59,7 +59,7 @@ public sealed partial class ActionService
         Vector3? scale
     )
     {
-        if (!EffectRequest.IsAllowed(path, action))
+        if (!EffectRequest.IsAllowed(path, action, inBackground: BattleUtility.IsAsynParticleSystem()))
             return null;
 
         var request = new EffectRequest(
