@@ -126,7 +126,7 @@ public sealed class ProfilerTests : IDisposable
             TextOf(Overlay("screenPrint/log"))
         );
         Assert.Matches(
-            @"^Q: 3 FPS：4\.00 Mono：[1-9][\d.]+/[\d.]+  GPU: Soft Objects: [1-9]\d*/0$",
+            @"^Q: 3 FPS：4\.00 Mono：[1-9][\d.]+/[\d.]+  GPU: Soft$",
             TextOf(Overlay("screenPrint/dynamic"))
         );
 

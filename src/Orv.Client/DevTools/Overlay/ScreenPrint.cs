@@ -76,8 +76,7 @@ public sealed class ScreenPrint : Behaviour
         // The collector reports the heap as it was at the last collection, and it may have grown since.
         var heap = Math.Max(used, GC.GetGCMemoryInfo().TotalCommittedBytes);
         _dynamicLabel?.text =
-            $"Q: {DeviceLevel} FPS：{fps:f2} Mono：{used * B2M:f2}/{heap * B2M:f2} {LuaInfo} GPU: {GpuName} "
-            + $"Objects: {EngineObject.LiveCount}/{Graphics.Device.LiveObjects.Total}";
+            $"Q: {DeviceLevel} FPS：{fps:f2} Mono：{used * B2M:f2}/{heap * B2M:f2} {LuaInfo} GPU: {GpuName}";
     }
 
     private UILabel? FindLabel(string name) => Transform.Find(name)?.GetComponent<UILabel>();
