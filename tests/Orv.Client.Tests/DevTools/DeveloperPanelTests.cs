@@ -107,6 +107,22 @@ public sealed class DeveloperPanelTests
     }
 
     [Fact]
+    public void A_panel_waiting_in_the_pool_hears_no_click_and_answers_one_when_shown_again()
+    {
+        using var host = new PackedHost();
+        var events = new EventRecorder(EventId.CheatFinished);
+        var panel = UIResourceService.CreatePrefabClass<UICheatPanel>(pool: true)!;
+        var ok = panel.GetGameObject(UICheatPanel.ElementIndexButton)!.GetComponent<UIButton>()!;
+
+        UIResourceService.DisposePrefabClass(panel);
+        Assert.All(ok.onClick, Assert.Null);
+        Assert.Same(panel, UIResourceService.CreatePrefabClass<UICheatPanel>(pool: true));
+        UICamera.Notify(ok.SceneObject, "OnClick");
+
+        Assert.Equal([EventId.CheatFinished], events.Ids);
+    }
+
+    [Fact]
     public void The_version_panel_reads_the_files_each_time_it_opens()
     {
         using var host = new PackedHost();

@@ -9,6 +9,8 @@ public sealed class UICheatPanel : UIPrefabClass
     /// <summary>By the options' positions; empty where a row could not be created.</summary>
     private readonly ListView<UICheatItem?> _items = [];
 
+    private UIButton? OkButton => GetGameObject(ElementIndexButton)?.GetComponent<UIButton>();
+
     public override string GetPath() => "UIFixed/Cheat/CheatPanel";
 
     public void Refresh(ListView<ICheatData>? entries)
@@ -44,7 +46,16 @@ public sealed class UICheatPanel : UIPrefabClass
 
     public void OnOK() => EventService.GetInstance().SendEvent(EventId.CheatFinished);
 
-    protected override void OnResourceLoaded() => OnClickOf(ElementIndexButton, OnOK);
+    protected override void OnInitialize(object? parameter)
+    {
+        if (OkButton is { } button)
+            EventDelegate.Add(button.onClick, OnOK);
+    }
 
-    protected override void OnUninitialize() => ClearItems();
+    protected override void OnUninitialize()
+    {
+        if (OkButton is { } button)
+            EventDelegate.Remove(button.onClick, OnOK);
+        ClearItems();
+    }
 }
