@@ -101,26 +101,43 @@ public sealed partial class LumarisVideoPlayer : Behaviour
         lumaris_video_pause(_tag);
     }
 
-    // The decoder ignores a tag that is not playing, so these need no test of their own.
     public void Resume()
     {
+        if (!IsActive())
+            return;
         _isPause = false;
         lumaris_video_resume(_tag);
     }
 
     /// <param name="seekTime">In seconds.</param>
-    public void Seek(int seekTime) => lumaris_video_seek(seekTime, _tag);
+    public void Seek(int seekTime)
+    {
+        if (IsActive())
+            lumaris_video_seek(seekTime, _tag);
+    }
 
-    public void SeekByMilliSec(uint millisec) => lumaris_video_seek_millisec(millisec, _tag);
+    public void SeekByMilliSec(uint millisec)
+    {
+        if (IsActive())
+            lumaris_video_seek_millisec(millisec, _tag);
+    }
 
     /// <param name="volume">From 0 to 100.</param>
-    public void SetVolume(int volume) => lumaris_video_set_volume(volume, _tag);
+    public void SetVolume(int volume)
+    {
+        if (IsActive())
+            lumaris_video_set_volume(volume, _tag);
+    }
 
-    public void SetRate(float rate) => lumaris_video_set_rate(rate, _tag);
+    public void SetRate(float rate)
+    {
+        if (IsActive())
+            lumaris_video_set_rate(rate, _tag);
+    }
 
     public void SetNextVideo(string? nextUrl, bool loopPlay)
     {
-        if (nextUrl is not null)
+        if (nextUrl is not null && IsActive())
             lumaris_video_set_next_play(nextUrl, loopPlay, _tag);
     }
 
