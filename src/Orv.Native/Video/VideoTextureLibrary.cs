@@ -11,6 +11,11 @@ public static class VideoTextureLibrary
 {
     private static readonly Dictionary<int, Surface> Surfaces = [];
 
+    static VideoTextureLibrary() => EngineReset.RegisterFieldsOf(typeof(VideoTextureLibrary));
+
+    /// <summary>The layout that the library says its planes have. It fills three planes whatever this says.</summary>
+    internal static int ReportedFormat { get; set; } = Brimvue.ThreePlanes;
+
     public static void lumaris_video_render_init() => Surfaces.Clear();
 
     /// <returns>A function that takes a tag.</returns>
@@ -27,7 +32,7 @@ public static class VideoTextureLibrary
     public static Texture2D? lumaris_video_get_native_texture(int index, int tag) =>
         Surfaces.GetValueOrDefault(tag)?.Planes[index];
 
-    public static int lumaris_video_get_yuv_format(int tag) => Brimvue.ThreePlanes;
+    public static int lumaris_video_get_yuv_format(int tag) => ReportedFormat;
 
     /// <summary>Whether the textures were made anew since the last time of asking.</summary>
     public static bool lumaris_video_is_recreate_texture(int tag) =>

@@ -128,6 +128,31 @@ public sealed class VideoTests : ActivityTest
     }
 
     [Fact]
+    public void Native_planes_of_a_layout_that_the_player_does_not_know_are_left_unbound()
+    {
+        LumarisVideoPlayer.SetUseNativeTexture(true);
+        VideoTextureLibrary.ReportedFormat = 7;
+        var image = NewImage();
+
+        Listen(LumarisVideoPlayer.CreateInstance(image.SceneObject, null)).Play(Save("clip.mp4"), false, true);
+        Host.StepUntil(() => _events.Contains(300));
+
+        Assert.Equal((null, LumarisVideoFormat.FORMAT_420I), (image.Texture, image.format));
+    }
+
+    [Fact]
+    public void A_player_that_shows_nothing_yet_still_tells_the_element_it_moves_to_that_there_is_no_alpha()
+    {
+        var (first, second) = (NewImage(), NewImage());
+        second.hasAlphaInfo = true;
+        var player = LumarisVideoPlayer.CreateInstance(first.SceneObject, null)!;
+
+        player.SetVideoGameObject(second.SceneObject);
+
+        Assert.Equal((false, true), (second.hasAlphaInfo, second.BaseMaterial!.Keywords.Contains("VIEDO_NO_ALPHA")));
+    }
+
+    [Fact]
     public void Scripts_hear_events_as_messages_or_through_one_listener()
     {
         StartSession();

@@ -35,8 +35,9 @@ public sealed partial class LumarisVideoPlayer
             return;
         ReturnElement();
         TakeElement(element);
-        if (_dataFormat != LumarisVideoFormat.FORMAT_NULL)
-            Bind(_dataFormat);
+        if (_dataFormat is LumarisVideoFormat.FORMAT_420I or LumarisVideoFormat.FORMAT_420SP)
+            BindPlanes(_dataFormat);
+        UpdateVideoAlphaInfo();
     }
 
     private static LumarisVideoImage? ElementOf(SceneObject target)
@@ -84,19 +85,28 @@ public sealed partial class LumarisVideoPlayer
     {
         if (!lumaris_video_is_recreate_texture(_tag))
             return;
+        // The library may know layouts that this player does not; those it leaves as they are.
+        var format = (LumarisVideoFormat)lumaris_video_get_yuv_format(_tag);
+        if (format is not (LumarisVideoFormat.FORMAT_420I or LumarisVideoFormat.FORMAT_420SP))
+            return;
         for (var plane = 0; plane < SAMPLE_COUNT; plane++)
             _textures[plane] = lumaris_video_get_native_texture(plane, _tag);
-        Bind((LumarisVideoFormat)lumaris_video_get_yuv_format(_tag));
+        Bind(format);
     }
 
     private void Bind(LumarisVideoFormat format)
+    {
+        BindPlanes(format);
+        UpdateVideoAlphaInfo();
+    }
+
+    private void BindPlanes(LumarisVideoFormat format)
     {
         _dataFormat = format;
         _videoImageComponent?.SetPlanes(_textures[0], _textures[1], _textures[2]);
         _videoImageComponent?.format = format;
         _material?.SetPlanes(_textures[0], _textures[1], _textures[2]);
         _material?.SetVideoFormat(format.Keyword());
-        UpdateVideoAlphaInfo();
     }
 
     private void UpdateVideoAlpha()
