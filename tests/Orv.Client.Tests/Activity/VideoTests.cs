@@ -206,6 +206,22 @@ public sealed class VideoTests : ActivityTest
         }
     }
 
+    [Fact]
+    public void Only_the_object_that_shows_the_game_s_video_is_its_instance()
+    {
+        var (player, shown) = (VideoPlayer.Instance, new SceneObject());
+        Assert.False(player.IsActiveInstance(null));
+
+        player.Play(shown, Save("clip.mp4"), loopPlay: false);
+        Assert.Equal((true, false), (player.IsActiveInstance(shown), player.IsActiveInstance(null)));
+
+        player.CloseInstance(null);
+        player.CloseInstance(new SceneObject());
+        Assert.True(player.IsActiveInstance(shown));
+        player.CloseInstance(shown);
+        Assert.False(player.IsActiveInstance(shown) || player.IsActiveInstance(null));
+    }
+
     private string Save(string name)
     {
         Offer(name, Clip);

@@ -98,7 +98,7 @@ public sealed class VideoPlayer : Behaviour
     /// <summary>Plays the last URL again, once, on the object.</summary>
     public void ResetContainer(SceneObject? videoImage) => Play(videoImage, _url, loopPlay: false);
 
-    public bool IsActiveInstance(SceneObject? go) => go == _videoImage;
+    public bool IsActiveInstance(SceneObject? go) => go is not null && go == _videoImage;
 
     public void CloseInstance(SceneObject? go)
     {
