@@ -20,6 +20,20 @@ public sealed class UtilityTests : IDisposable
         Assert.Equal(expected, UICommonService.GetInstance().TextHelper?.TextValidate("+1 a_九…", type));
 
     [Fact]
+    public void A_language_without_chat_characters_keeps_the_last_list_until_it_is_forgotten()
+    {
+        var helper = new TextHelper();
+        Localize.StringDictionary["Chat_ValidateInput_Chars"] = "…";
+        helper.Initialize();
+        Localize.StringDictionary.Remove("Chat_ValidateInput_Chars");
+        helper.Initialize();
+        Assert.True(helper.CharValidate('…', InputValidateType.Chat));
+
+        helper.Uninitialize();
+        Assert.False(helper.CharValidate('…', InputValidateType.Chat));
+    }
+
+    [Fact]
     public void A_dialog_without_its_template_is_refused()
     {
         var dialogs = UICommonService.GetInstance();

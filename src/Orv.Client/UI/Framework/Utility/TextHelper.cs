@@ -16,7 +16,12 @@ public sealed class TextHelper
         MobilePhoneNum,
     }
 
-    public void Initialize() => _chatValidateChars = Localize.GetString("Chat_ValidateInput_Chars") ?? "";
+    /// <summary>Takes the chat characters of the current language; a language without them keeps the last list.</summary>
+    public void Initialize()
+    {
+        if (Localize.GetString("Chat_ValidateInput_Chars") is { Length: > 0 } chars)
+            _chatValidateChars = chars;
+    }
 
     public void Uninitialize() => _chatValidateChars = "";
 
