@@ -76,6 +76,15 @@ public sealed class LabelTests : IDisposable
     }
 
     [Fact]
+    public void The_caret_keys_step_by_the_fonts_own_size_even_when_the_text_is_shrunk()
+    {
+        var label = _ui.Label("a\nb\nc\nd", Overflow.ShrinkContent, height: 40);
+        Assert.Equal(10, label.finalFontSize);
+
+        Assert.Equal((2, 4), (label.GetCharacterIndex(6, Key.Up), label.GetCharacterIndex(0, Key.Down)));
+    }
+
+    [Fact]
     public void A_tap_on_click_tips_is_announced_and_reaches_what_lies_behind()
     {
         var (behind, label, events) = (_ui.Box(depth: -1), _ui.Label("A long text"), new List<string>());

@@ -38,7 +38,8 @@ public partial class UILabel
         if (processedText.Length == 0)
             return 0;
 
-        var lineStep = (mFinalFontSize + effectiveSpacingY) * FontScale;
+        // A line's height at the font's own size, whatever the text has been shrunk to.
+        var lineStep = defaultFontSize + effectiveSpacingY;
         var (step, limit) = key switch
         {
             Key.Up => (Vector2.Up * lineStep, 0),
