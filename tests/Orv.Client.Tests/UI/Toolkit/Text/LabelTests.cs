@@ -85,6 +85,24 @@ public sealed class LabelTests : IDisposable
     }
 
     [Fact]
+    public void On_resuming_only_a_label_with_a_dynamic_font_of_its_own_is_filled_again()
+    {
+        var (dynamic, bitmap) = (_ui.Label("a"), _ui.Label("b"));
+        dynamic.trueTypeFont = _ui.MainFont;
+        var fills = new List<string>();
+        dynamic.onPostFill = bitmap.onPostFill = (widget, _, _, _, _) => fills.Add(((UILabel)widget).text);
+        _ui.Step(3);
+        fills.Clear();
+
+        Application.NotifyPause(true);
+        _ui.Step();
+        Application.NotifyPause(false);
+        _ui.Step();
+
+        Assert.Equal(["a"], fills);
+    }
+
+    [Fact]
     public void A_tap_on_click_tips_is_announced_and_reaches_what_lies_behind()
     {
         var (behind, label, events) = (_ui.Box(depth: -1), _ui.Label("A long text"), new List<string>());

@@ -164,6 +164,13 @@ public partial class UILabel : IAtlasUser
         base.OnDisabled();
     }
 
+    protected override void OnPause(bool paused)
+    {
+        // In place of the widget's full change: only a font of the device's own may have lost its glyphs meanwhile.
+        if (!paused && mTrueTypeFont.IsAlive())
+            Invalidate(false);
+    }
+
     private void Rebatch()
     {
         RemoveFromPanel();
