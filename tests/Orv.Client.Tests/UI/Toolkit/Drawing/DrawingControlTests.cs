@@ -24,6 +24,22 @@ public class DrawingControlTests : ControlTest
     }
 
     [Fact]
+    public void A_radar_that_shares_its_draw_call_rejoins_its_panel_as_soon_as_its_texture_changes()
+    {
+        var radar = Child().AddComponent<CMRadarGraph>();
+        Box(depth: 1);
+        Host.Step();
+        var (panel, shared) = (radar.panel, radar.drawCall);
+        Assert.Equal(2, shared?.widgetCount);
+
+        radar.mainTexture = new Texture2D(4, 4);
+
+        Assert.Same(panel, radar.panel);
+        Host.Step();
+        Assert.Same(radar.mainTexture, radar.drawCall?.mainTexture);
+    }
+
+    [Fact]
     public void Sprites_are_merged_into_one_block_for_each_material_at_its_lowest_depth()
     {
         var (go, stone, wood) = (Child(), Atlas("stone"), Atlas("wood"));
