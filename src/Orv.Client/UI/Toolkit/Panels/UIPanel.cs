@@ -130,8 +130,11 @@ public sealed partial class UIPanel : UIRect
                 return registered;
         }
 
-        // A panel that was never active has not registered yet.
-        return RalvoTools.FindInParents<UIPanel>(trans);
+        // A panel that was never active has not registered yet: it is, from now on.
+        var found = RalvoTools.FindInParents<UIPanel>(trans);
+        if (found is not null)
+            AllPanel[found.Transform] = found;
+        return found;
     }
 
     public static UIPanel? Find(Transform trans, bool createIfMissing, int layer = -1) =>

@@ -31,6 +31,20 @@ public sealed class PanelTests : IDisposable
     }
 
     [Fact]
+    public void A_panel_found_by_its_component_is_registered_for_the_next_lookup()
+    {
+        var hidden = new SceneObject("Hidden");
+        hidden.SetActive(false);
+        var panel = RalvoTools.AddChild<UIPanel>(hidden);
+        var below = RalvoTools.AddChild(panel.SceneObject).Transform;
+        Assert.False(UIPanel.AllPanel.ContainsKey(panel.Transform));
+
+        Assert.Same(panel, UIPanel.Find(below));
+
+        Assert.Same(panel, UIPanel.AllPanel.GetValueOrDefault(panel.Transform));
+    }
+
+    [Fact]
     public void Batches_join_when_what_split_them_goes_and_the_draw_calls_are_pooled()
     {
         var between = _ui.Box(depth: 2, texture: new Texture2D(2, 2));
