@@ -121,6 +121,28 @@ public sealed class DialogTests : GameWidgetTest
     }
 
     [Fact]
+    public void An_unloaded_text_input_window_leaves_no_callbacks_on_its_buttons_or_field()
+    {
+        var window = UIResourceService.CreatePrefabClass<UITextInputPrefabClass>(pool: false)!;
+        List<EventDelegate?>[] lists =
+        [
+            window.GetComponent<UIButton>(UITextInputPrefabClass.CloseIndex)!.onClick,
+            window.GetComponent<UIButton>(UITextInputPrefabClass.OkIndex)!.onClick,
+            window.GetComponent<UIInput>(UITextInputPrefabClass.InputContentIndex)!.onSubmit,
+        ];
+        EventDelegate.Callback[] callbacks = [window.OnCloseButtonClick, window.OnOkButtonClick];
+        Assert.All(lists, list => Assert.Contains(list, entry => callbacks.Any(callback => entry!.Equals(callback))));
+
+        UIResourceService.DisposePrefabClass(window);
+        Host.Step();
+
+        Assert.All(
+            lists,
+            list => Assert.DoesNotContain(list, entry => callbacks.Any(callback => entry?.Equals(callback) == true))
+        );
+    }
+
+    [Fact]
     public void The_waiting_indicator_shows_late_stays_while_a_key_is_held_and_names_forgotten_ones()
     {
         Host.FrameSeconds = 0.25f;

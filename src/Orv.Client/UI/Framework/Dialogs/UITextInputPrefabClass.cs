@@ -72,6 +72,14 @@ public sealed class UITextInputPrefabClass : UIPrefabClass
             EventDelegate.Add(field.onSubmit, OnOkButtonClick);
     }
 
+    protected override void OnResourceUnLoaded()
+    {
+        StopClickOf(CloseIndex, OnCloseButtonClick);
+        StopClickOf(OkIndex, OnOkButtonClick);
+        if (Field is { } field)
+            EventDelegate.Remove(field.onSubmit, OnOkButtonClick);
+    }
+
     protected override void OnUninitialize()
     {
         _onOkClick = _onCloseClick = null;

@@ -217,4 +217,11 @@ public abstract class UIPrefabClass : ObjectAsset
         if (GetGameObject(index)?.GetComponent<UIButton>() is { } button)
             EventDelegate.Add(button.onClick, callback);
     }
+
+    /// <summary>Takes back a callback that <see cref="OnClickOf"/> gave the button at an index.</summary>
+    protected void StopClickOf(int index, EventDelegate.Callback callback)
+    {
+        if (GetGameObject(index)?.GetComponent<UIButton>() is { } button)
+            EventDelegate.Remove(button.onClick, callback);
+    }
 }
