@@ -129,6 +129,37 @@ public sealed class GuideMaskTests : GameWidgetTest
         Assert.False(mask.GetDelegate2Position(out _));
     }
 
+    [Fact]
+    public void An_unloaded_mask_leaves_no_handlers_on_its_colliders()
+    {
+        _guide.AddBoxColliderDelegate(_target, 0, EDelegateType.Click, OnBlank, OnEvent);
+        var mask = (NewbieGuideBoxColliderDelegatePrefab)_guide.GetPrefabClass(0)!;
+        var listeners = mask.RootGo!.GetComponentsInChildren<UIEventListener>(includeInactive: true);
+        Assert.Equal(3, listeners.Length);
+
+        _guide.RemoveBoxColliderDelegate();
+        Host.Step();
+
+        Assert.All(
+            listeners,
+            listener =>
+                Assert.Equal(
+                    [null, null, null, null, null, null, null, null],
+                    new Delegate?[]
+                    {
+                        listener.onClick,
+                        listener.onPress,
+                        listener.onDragStart,
+                        listener.onDrag,
+                        listener.onDragOver,
+                        listener.onDragOut,
+                        listener.onDragEnd,
+                        listener.onDrop,
+                    }
+                )
+        );
+    }
+
     private SceneObject Button(string name, float x)
     {
         var button = Make<BoxCollider>("UIPrefab/Common/Button", x).SceneObject;

@@ -98,7 +98,15 @@ public sealed class NewbieGuideBoxColliderDelegatePrefab : UIPrefabClass, INewbi
         }
     }
 
-    protected override void OnResourceUnLoaded() => _areas = [];
+    protected override void OnResourceUnLoaded()
+    {
+        for (var index = Delegate1Index; index <= BlankColliderIndex; index++)
+        {
+            if (GetGameObject(index)?.GetComponent<UIEventListener>() is { } listener)
+                Forget(listener);
+        }
+        _areas = [];
+    }
 
     protected override void OnInitialize(object? parameter) => Unbind();
 
@@ -134,6 +142,12 @@ public sealed class NewbieGuideBoxColliderDelegatePrefab : UIPrefabClass, INewbi
         listener.onDragOut = go => Handle(go, EActionType.OnDragOut, "OnDragOut", go);
         listener.onDrag = (go, delta) => Handle(go, EActionType.OnDrag, "OnDrag", delta);
         listener.onDrop = (go, dropped) => Handle(go, EActionType.OnDrop, "OnDrop", AreaOf(dropped)?.Target);
+    }
+
+    private static void Forget(UIEventListener listener)
+    {
+        (listener.onClick, listener.onPress, listener.onDragStart, listener.onDragEnd) = (null, null, null, null);
+        (listener.onDragOver, listener.onDragOut, listener.onDrag, listener.onDrop) = (null, null, null, null);
     }
 
     private void Handle(SceneObject source, EActionType action, string message, object? argument = null)
