@@ -36,7 +36,9 @@ public sealed class VessraMobileFennixPlugin : VessraMobileFennixInterface
 
     public void FennixPluginUninit()
     {
-        mCppFennixMgr?.UninitFennixManager();
+        if (mCppFennixMgr is null)
+            return;
+        mCppFennixMgr.UninitFennixManager();
         mCallback?.Destroy();
         mCallback = null;
     }
