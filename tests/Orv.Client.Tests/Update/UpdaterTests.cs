@@ -68,6 +68,21 @@ public sealed class UpdaterTests : IDisposable
     }
 
     [Fact]
+    public void A_start_without_a_date_provider_is_refused_and_leaves_the_run_going()
+    {
+        var sdk = new NimbraVersionUpdateSubService();
+        var param = new StartVersionUpdateParam { nimbraUpdateInfo = { sourceVersion = "0.0.0.1" } };
+        Assert.True(sdk.StartVersionUpdate(param, null, null, null, null, null, null));
+        var manager = Assert.IsType<TidewellMgrImp>(sdk.Mgr);
+
+        manager.SetDateMgr(null!);
+
+        Assert.False(manager.StartUpdateService());
+        Assert.True(manager.GetProgressDetail(out _, out _, out _, out _));
+        sdk.Uninitialize();
+    }
+
+    [Fact]
     public void A_file_may_take_the_place_of_a_folder()
     {
         Run(firstExtract: true);

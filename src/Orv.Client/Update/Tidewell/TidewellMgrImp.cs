@@ -44,7 +44,7 @@ public sealed partial class TidewellMgrImp : TidewellMgrInterface
     public bool StartUpdateService()
     {
         mShouldStop = false;
-        if (mCallBack is null)
+        if (mCallBack is null || mDateMgr is null)
             return false;
         return mUpdateInitInfo.updateInitType switch
         {
