@@ -47,6 +47,13 @@ public sealed class UpdateRuleTests
     public void Free_space_is_compared_in_bytes(long freeKilobytes, bool expected) =>
         Assert.Equal(expected, AppUpdate.HasRoom(freeKilobytes, 1 << 20));
 
+    [Theory]
+    [InlineData(0ul, 0ul, "[-/-]")]
+    [InlineData(1048575ul, 1024ul, "[1.00KB/1024.00KB]")]
+    [InlineData(1048576ul, 524288ul, "[0.50MB/1.00MB]")]
+    public void A_download_of_a_megabyte_or_more_is_shown_in_megabytes(ulong total, ulong done, string expected) =>
+        Assert.Equal(expected, TidewellMgrImp.GetDownSizeShowString(total, done));
+
     [Fact]
     public void The_speed_favours_the_newest_samples_and_starts_afresh_with_each_stage()
     {
