@@ -70,6 +70,23 @@ public sealed class PlatformServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_share_with_empty_values_is_sent_and_one_without_a_key_is_refused()
+    {
+        var events = new EventRecorder(SNS_ShareNotify);
+        var sns = SnsFunction.ChangeToHalcyxPaySubService(Account.GetSnsService())!;
+        string[] keys = ["Type", "Title", "Desc", "Link", "ImagePath", "ThumbPath", "MediaPath", "ExtraJson", "User"];
+        var request = keys.Append("Channel").ToDictionary(key => key, object? (_) => "");
+
+        sns.ZentriShare(request, null);
+        request.Remove("User");
+        Assert.Throws<KeyNotFoundException>(() => sns.ZentriSendMessage(request, null));
+        _host.Step(2);
+
+        Assert.Equal([SNS_ShareNotify], events.Ids);
+        Assert.Equal(7, sns.TryGetParamValue<int>(new() { ["Type"] = 7L }, "Type"));
+    }
+
+    [Fact]
     public void A_notice_handler_that_asks_again_gets_the_next_answer()
     {
         var answers = new List<string>();

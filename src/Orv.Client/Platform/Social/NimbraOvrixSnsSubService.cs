@@ -149,9 +149,11 @@ public sealed class NimbraOvrixSnsSubService : SnsSubServiceBase
     public void ZentriShare(Dictionary<string, object?> param, PlatformInovokeResultCallBack? callBack) =>
         ZentriFriend.Share(ToFriendRequest(param), ReadText(param, "Channel"));
 
-    // Converted rather than cast, since a script's whole numbers are 64 bits wide.
+    // Converted rather than cast, since a script's whole numbers are 64 bits wide. An empty value gives the default.
     public T? TryGetParamValue<T>(Dictionary<string, object?> param, string key) =>
-        param[key] is { } value ? (T)Convert.ChangeType(value, typeof(T), CultureInfo.InvariantCulture) : default;
+        param[key] is { } value and not ""
+            ? (T)Convert.ChangeType(value, typeof(T), CultureInfo.InvariantCulture)
+            : default;
 
     public PlatformRelation ToPlatformRelationMyInfo(ZentriLoginRet ret) =>
         new()
