@@ -64,6 +64,20 @@ public sealed class ScriptApiTests : ScriptingTest
         Assert.Equal((width, height), (Screen.Width, Screen.Height));
     }
 
+    [Theory]
+    [InlineData(0, 720, true, "SetScreenResolutionLowOrHigh, Invaild oriW : 0, oriH : 720")]
+    [InlineData(1600, -3, false, "SetScreenResolutionLowOrHigh, Restore Invaild oriW : 1600, oriH : -3")]
+    public void A_recorded_size_without_area_leaves_the_screen_alone(int width, int height, bool low, string error)
+    {
+        LuaInteraction.RecordOriScreenW = width;
+        LuaInteraction.RecordOriScreenH = height;
+
+        Run($"api.SetScreenResolutionLowOrHigh({(low ? "true" : "false")})");
+
+        Assert.Equal((Screen.DefaultWidth, Screen.DefaultHeight), (Screen.Width, Screen.Height));
+        Assert.Equal(error, Host.LogErrors.Single());
+    }
+
     [Fact]
     public void A_key_counts_as_input_for_as_long_as_it_is_held()
     {

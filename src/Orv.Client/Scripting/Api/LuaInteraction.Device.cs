@@ -6,22 +6,42 @@ public static partial class LuaInteraction
 {
     private const float LowRatio = 0.7f;
     private const int MaxLowWidth = 1280;
+    private const int NotRecorded = -1;
 
-    // What the screen was like before anything changed it.
-    private static int? _recordOriScreenW;
-    private static int? _recordOriScreenH;
+    /// <summary>The screen's size before anything changed it; -1 until it is first asked for.</summary>
+    public static int RecordOriScreenW = NotRecorded;
+
+    /// <inheritdoc cref="RecordOriScreenW"/>
+    public static int RecordOriScreenH = NotRecorded;
+
     private static float? _recordOriScreenBrightness;
 
     public static int GetRecordOriScreenWidth() =>
-        _recordOriScreenW ??= Logged("GetRecordOriScreenWidth RecordOriScreenW : {0}", Screen.Width);
+        RecordOriScreenW == NotRecorded
+            ? RecordOriScreenW = Logged("GetRecordOriScreenWidth RecordOriScreenW : {0}", Screen.Width)
+            : RecordOriScreenW;
 
     public static int GetRecordOriScreenHeight() =>
-        _recordOriScreenH ??= Logged("GetRecordOriScreenHeight RecordOriScreenH : {0}", Screen.Height);
+        RecordOriScreenH == NotRecorded
+            ? RecordOriScreenH = Logged("GetRecordOriScreenHeight RecordOriScreenH : {0}", Screen.Height)
+            : RecordOriScreenH;
 
     public static void SetScreenResolutionLowOrHigh(bool low)
     {
         var (width, height) = (GetRecordOriScreenWidth(), GetRecordOriScreenHeight());
         Logger.LogD("SetScreenResolutionLowOrHigh Start oriW : {0}, oriH : {1}", width, height);
+        if (width <= 0 || height <= 0)
+        {
+            Logger.LogE(
+                low
+                    ? "SetScreenResolutionLowOrHigh, Invaild oriW : {0}, oriH : {1}"
+                    : "SetScreenResolutionLowOrHigh, Restore Invaild oriW : {0}, oriH : {1}",
+                width,
+                height
+            );
+            return;
+        }
+
         if (!low)
         {
             Logger.LogD("SetScreenResolutionLowOrHigh Restore oriW : {0}, oriH : {1}", width, height);
