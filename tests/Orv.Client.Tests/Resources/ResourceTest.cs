@@ -43,6 +43,8 @@ public abstract class ResourceTest : IDisposable
         ("Assets/Languages/CHS/UI/Icon.svg", Picture(8)),
         ("Assets/UI/Plain.svg", Picture(2)),
         ("Assets/Art/Skin.svg", Picture(2)),
+        ("Assets/Lightmaps/LM-0_lod1.svg", Picture(8)),
+        ("Assets/Lightmaps/LM-0X_lod1.svg", Picture(4)),
         ("Assets/Materials/Skin.material.yaml", "shader: Test/0\n_MainTex: Art/Skin"),
         ("Assets/Props/Crate.template.yaml", "position: [1, 2, 3]\nMeshRenderer: { materials: Materials/Skin }"),
         (

@@ -44,4 +44,16 @@ public sealed class ScriptResourceTests : ResourceTest
         Assert.Equal(2, Lightmaps.Textures.Length);
         Assert.Contains("SetLightmapSetting Failed", Host.LogErrors);
     }
+
+    [Theory]
+    [InlineData("Lightmaps/LM-0_lod2", "X_lod7", 4)]
+    [InlineData("Lightmaps/LM-0_LOD2", "X_lod1", 4)]
+    [InlineData("Lightmaps/LM-0_lod2", "_lod7", 8)]
+    [InlineData("UI/Plain_lod2", "", 2)]
+    public void A_level_of_detail_that_is_not_listed_falls_back_to_the_first(string name, string postFix, int width)
+    {
+        Lua.DoString($"held = api.SetLightmapSetting({{ '{name}' }}, '{postFix}', true)");
+
+        Assert.Equal([width], Lightmaps.Textures.Select(texture => texture?.Width));
+    }
 }

@@ -129,9 +129,10 @@ public static partial class LuaInteraction
 
     private static string LightmapPath(string name, string? detail, bool fallBack)
     {
-        var stem = name.IndexOf(DetailMark, StringComparison.OrdinalIgnoreCase) is >= 0 and var mark
-            ? name[..mark]
-            : name;
-        return fallBack && !CheckResourceExist(stem + detail, ".exr") ? $"{stem}{DetailMark}1" : stem + detail;
+        var path = WithoutDetail(name) + detail;
+        return fallBack && !CheckResourceExist(path, ".exr") ? $"{WithoutDetail(path)}{DetailMark}1" : path;
     }
+
+    private static string WithoutDetail(string path) =>
+        path.IndexOf(DetailMark, StringComparison.OrdinalIgnoreCase) is >= 0 and var mark ? path[..mark] : path;
 }
