@@ -137,9 +137,29 @@ public sealed class StateLoadTests : ResourceTest
         Host.StepUntil(() => results.Count > 0, advanceClock: false);
 
         Assert.Equal([succeeds], results);
-        float[] end = hasShaders ? [0.5f, 0.5f + 0.5f * 5 / ShaderCount, 0.5f + 0.5f * 10 / ShaderCount, 1] : [1, 1];
+        float[] shaders = hasShaders ? [0.5f + 0.5f * 5 / ShaderCount, 0.5f + 0.5f * 10 / ShaderCount] : [];
+        // The scripts fill half the bar, or all of it when they were done at the first step, before the shader list.
+        var scripts = hasShaders && progress.Count > shaders.Length + 2 ? 0.5f : 1;
+        float[] end = [scripts, .. shaders, 1];
         Assert.Equal(end, progress[^end.Length..], (a, b) => Scalar.Approximately(a, b));
         Assert.Equal(!hasShaders, Host.LogErrors.Contains("Preloader.StartAfterUpdate : failed to get shader bundle"));
+    }
+
+    [Fact]
+    public void The_shaders_are_listed_only_after_the_scripts_and_the_first_step_have_started()
+    {
+        Log.LogLevel = Log.Type.Debug;
+        List<float> progress = [];
+
+        Assets.StartPreloadAfterUpdate(update: false, _ => { }, progress.Add);
+
+        Assert.Single(progress);
+        var lines = Host.LogLines.ToList();
+        Assert.InRange(
+            lines.IndexOf("D:luaservice.load"),
+            0,
+            lines.IndexOf("E:Preloader.StartAfterUpdate : failed to get shader bundle") - 1
+        );
     }
 
     private static void Need(Action<AssetCollectFilter> collect) =>

@@ -39,12 +39,13 @@ public sealed class Preloader : Behaviour
             return;
         }
 
-        var shaders = new Stack<string>(ListShaders());
-        (_progressCallback, _shaderFilename, _shaderCount) = (progressCallback, null, shaders.Count);
+        (_progressCallback, _shaderFilename, _shaderCount) = (progressCallback, null, 0);
         LuaService.GetInstance().Load();
         StartRoutine(PreloadCoroutine(blockCompletedCallback));
-        // Only now, so that the routine's first step cannot complete the preload inside this call.
-        _shaderFilename = shaders;
+        // Only now, so that the routine's first step cannot complete the preload inside this call, and the
+        // scripts fill the whole bar in it.
+        var shaders = new Stack<string>(ListShaders());
+        (_shaderFilename, _shaderCount) = (shaders, shaders.Count);
     }
 
     private IEnumerable<string> ListShaders()
