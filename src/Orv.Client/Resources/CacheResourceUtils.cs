@@ -37,7 +37,7 @@ public static class CacheResourceUtils
         var service = ResourceService.GetInstance();
         service.IterateBundleCache(other =>
         {
-            if (other != bundle && other.info.Dependencies?.Any(dependency => dependency.Path == pack.Path) == true)
+            if (other != bundle && Needs(other.info, pack))
                 DumpBundle(sb, other, indent + 1);
         });
         service.IterateResourceCache(resource =>
@@ -48,4 +48,7 @@ public static class CacheResourceUtils
     }
 
     public static StringBuilder Indent(StringBuilder sb, int count) => sb.Append('\t', count);
+
+    private static bool Needs(BundlePackInfo pack, BundlePackInfo dependency) =>
+        pack.Dependencies?.Any(needed => ResourceFiles.SamePath(needed.Path, dependency.Path)) == true;
 }

@@ -219,6 +219,18 @@ public sealed class ResourceServiceTests : ResourceTest
         );
     }
 
+    [Fact]
+    public void The_snapshot_finds_the_bundles_that_need_a_pack_whatever_the_case_of_its_path()
+    {
+        Resources.GetResource("Materials/Skin");
+        var art = new Bundle { info = new() { Path = BundleFileOf("Art").ToUpperInvariant() } };
+        var sb = new StringBuilder();
+
+        CacheResourceUtils.DumpBundle(sb, art, indent: 0);
+
+        Assert.Contains($"\n\t[Bundle]{BundleFileOf("Materials")}\t", sb.ToString(), StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData(null, ResourcesVerifyErrorType.None, "/LuaScripts/Boot.lua Lua|/Config/ResourceVersion.txt Other")]
     [InlineData(
