@@ -184,9 +184,9 @@ public abstract class DatabinTableBase<TValue, TKey>(string name, string keyName
         {
             return DatabinFile.Read<TValue>(Name, data, Add, Reserve);
         }
-        catch (MissingFieldException e)
+        catch (Exception)
         {
-            Log.LogE("Can't Find fild {0} in DataBin:{1}", e.Message, Name);
+            // A row that its own record type cannot read, or a key field that it lacks: the table is tried again.
             return false;
         }
     }

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using Orv.Records.Codec;
 using ResData;
 
 namespace Orv.Client.Tests.Data;
@@ -72,6 +73,16 @@ public sealed class TableTests : IDisposable
     }
 
     [Fact]
+    public void A_row_that_throws_as_it_is_read_leaves_the_table_unloaded_without_a_word()
+    {
+        var table = new DatabinTable<Throwing, uint>(Emoticons, nameof(Throwing.dwID));
+
+        Assert.False(table.isLoaded);
+        Assert.Null(table.GetDataByKey(7));
+        Assert.Empty(_host.LogErrors);
+    }
+
+    [Fact]
     public void A_negative_second_key_finds_its_own_row()
     {
         var table = new DatabinDoubleKeyTable<ResActivityConstValueConf>("Databin/Pairs.bytes", "iID", "iValue");
@@ -81,5 +92,12 @@ public sealed class TableTests : IDisposable
         Assert.False(
             new DatabinDoubleKeyTable<ResActivityConstValueConf>("Databin/Pairs.bytes", "iID", "iNone").isLoaded
         );
+    }
+
+    private sealed class Throwing : IWpkRecord
+    {
+        public uint dwID = 7;
+
+        public WpkError.ErrorType unpack(ref WpkReadBuf srcBuf, uint cutVer) => throw new InvalidDataException();
     }
 }
