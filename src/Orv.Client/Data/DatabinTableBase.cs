@@ -43,7 +43,7 @@ public abstract class DatabinTableBase<TValue, TKey>(string name, string keyName
     /// <summary>Loads the file, unless the table is loaded.</summary>
     public void Reload()
     {
-        if (isLoaded || ResourceService.GetInstance().ReadBytes(Name) is not { } data || !LoadWpkBin(data))
+        if (isLoaded || ReadFile() is not { } data || !LoadWpkBin(data))
             return;
         isLoaded = true;
         Revision++;
@@ -164,6 +164,34 @@ public abstract class DatabinTableBase<TValue, TKey>(string name, string keyName
     {
         Reload();
         return [.. _mapItems.Where(item => keep(item.Key)).Select(item => item.Value)];
+    }
+
+    /// <summary>The file's bytes, or null when it is missing or is something else.</summary>
+    private byte[]? ReadFile()
+    {
+        var resources = ResourceService.GetInstance();
+        var resource = resources.GetResource(Name);
+        var data = resource.Content switch
+        {
+            BinaryObject binary => binary.m_data,
+            null when IsEmptyFile(resources.GetPackInfo(Name), resource) => [],
+            _ => null,
+        };
+        resources.UnloadResource(resource, immediately: true);
+        return data;
+    }
+
+    // The file layer takes an empty file for one that it could not read, but an empty file is an empty table.
+    private static bool IsEmptyFile(ResourcePackInfo? pack, CResource resource)
+    {
+        if (pack is not BinaryPackInfo)
+            return false;
+        var file = FileManager.CombinePaths(
+            FileManager.GetIFSExtractPath(),
+            ResourcePackInfo.GetPkgPath(pack),
+            resource.LoadOriginPath
+        );
+        return FileManager.IsFileExist(file) && FileManager.GetFileLength(file) == 0;
     }
 
     private bool LoadWpkBin(byte[] data)

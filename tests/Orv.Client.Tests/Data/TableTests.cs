@@ -73,6 +73,18 @@ public sealed class TableTests : IDisposable
     }
 
     [Fact]
+    public void An_empty_file_is_an_empty_table_that_is_not_read_again()
+    {
+        var whole = _host.ReadPackaged($"PkgBase/{Emoticons}");
+        _host.Install($"PkgBase/{Emoticons}", []);
+
+        Assert.Equal((true, 0), (Data.ResChatPhizCfgData.isLoaded, Data.ResChatPhizCfgData.Count()));
+
+        _host.Install($"PkgBase/{Emoticons}", whole);
+        Assert.Null(Data.ResChatPhizCfgData.GetDataByKey(7));
+    }
+
+    [Fact]
     public void A_row_that_throws_as_it_is_read_leaves_the_table_unloaded_without_a_word()
     {
         var table = new DatabinTable<Throwing, uint>(Emoticons, nameof(Throwing.dwID));
