@@ -101,6 +101,21 @@ public sealed class SceneEffectTests : IDisposable
         Assert.Equal(lit.At(-0.45f, 1.45f, -0.3f), shadowed.At(-0.45f, 1.45f, -0.3f));
     }
 
+    /// <summary>The block is nearer the light than the ground, so the ground is drawn into the map after it.</summary>
+    [Fact]
+    public void A_colour_shadow_map_keeps_the_caster_nearest_the_light()
+    {
+        Graphics.Device = new RenamedDevice(Graphics.Device, "Mali-T880");
+        var ground = Floor();
+        Box(Vector3.Up, Vector3.One * 0.8f, ground.SharedMaterial!);
+        var lit = _host.Shoot();
+
+        Light();
+        var shadowed = _host.Shoot("block");
+
+        Assert.InRange(shadowed.LightAt(1, 0, 0) / (float)lit.LightAt(1, 0, 0), 0.45f, 0.55f);
+    }
+
     [Fact]
     public void The_shadow_keyword_is_on_only_while_some_shadow_has_a_map()
     {
