@@ -54,6 +54,25 @@ public sealed class CaptureTests : IDisposable
         }
     }
 
+    /// <summary>The camera behind draws the ground, and the one in front only the hero over it.</summary>
+    [Fact]
+    public void A_capture_of_the_whole_screen_draws_its_cameras_from_the_lowest_depth_up_as_the_screen_does()
+    {
+        const int GroundLayer = 5;
+        Floor().SceneObject.Layer = GroundLayer;
+        Hero();
+        var behind = Add<Camera>(_host.Camera.Transform.Position);
+        behind.Transform.Rotation = _host.Camera.Transform.Rotation;
+        (behind.FieldOfView, behind.CullingMask, behind.Depth) = (45, 1 << GroundLayer, -1);
+        (_host.Camera.CullingMask, _host.Camera.Clear) = (1, CameraClear.DepthOnly);
+        var screen = _host.Shoot();
+
+        var capture = Gfx.CaptureSynchronous(1, null, DepthBits, 0);
+
+        Assert.Equal(0, new Shot(capture.ReadBack().GetPixels(), _host.Camera).Difference(screen));
+        Assert.NotEqual(screen.At(0, 1, 0), screen.At(2, 0, 0));
+    }
+
     [Fact]
     public void A_blur_softens_the_edges_of_a_capture_in_whole_pairs_of_passes()
     {
