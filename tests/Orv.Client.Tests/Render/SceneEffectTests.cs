@@ -277,6 +277,21 @@ public sealed class SceneEffectTests : IDisposable
         Assert.Equal(Layers.Everything, _host.Camera.CullingMask);
     }
 
+    /// <summary>Drawn twice, a see-through layer would show more of itself and less of what lies behind it.</summary>
+    [Fact]
+    public void A_split_layer_is_drawn_once()
+    {
+        var glass = Box(new Vector3(0, 1, -1), Vector3.One, Paint("Unlit/Transparent", new Color(0, 1, 0, 0.5f)));
+        glass.SceneObject.Layer = 11;
+        Box(new Vector3(0, 1, 1), Vector3.One * 2, Paint("Unlit/Texture", Color.Red));
+        var plain = _host.Shoot().At(0, 1, -1);
+
+        _host.Camera.SceneObject.AddComponent<LayerSplitRender>().SetLayer(1 << 11);
+
+        Assert.Equal(plain, _host.Shoot().At(0, 1, -1));
+        Assert.True(plain is { r: > 40, g: > 40 });
+    }
+
     [Fact]
     public void Scenery_dissolves_by_halves_and_a_scene_loses_its_colour()
     {
