@@ -142,6 +142,22 @@ public sealed class PictureTests : IDisposable
         Assert.True(loaded[0].IsReady);
     }
 
+    /// <summary>Beside the device's copy, every texture keeps its pixels readable, so each counts twice.</summary>
+    [Theory]
+    [InlineData(TextureFormat.Alpha8, false, 2 * 1 * 256 * 256)]
+    [InlineData(TextureFormat.Rgb24, false, 2 * 3 * 256 * 256)]
+    [InlineData(TextureFormat.Rgba32, false, 2 * 8 * 256 * 256)]
+    [InlineData(TextureFormat.Rg16, false, 2 * 8 * 256 * 256)]
+    [InlineData(TextureFormat.Rgba32, true, 2 * 710_881)]
+    public void A_picture_counts_its_memory_by_its_format_and_its_levels(TextureFormat format, bool mipmaps, int bytes)
+    {
+        var res = NetTextureRes.Create(_server.Url("a"), null, false, 1, 1, false, true);
+
+        res.OnDownloadCompleted(true, new Texture2D(256, 256, format, mipmaps), [], PictureType.Normal);
+
+        Assert.Equal(bytes, res.TextureMemeorySize);
+    }
+
     [Fact]
     public void The_loader_calls_everyone_who_waits_for_a_picture()
     {
@@ -257,7 +273,7 @@ public sealed class PictureTests : IDisposable
     /// <summary>Answers by the first word of the path.</summary>
     private sealed class PictureServer : IDisposable
     {
-        public const int LargeBytes = 2 * 4 * 512 * 512;
+        public const int LargeBytes = 2 * 8 * 512 * 512;
 
         private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
         private readonly byte[] _small = new Texture2D(4, 4).EncodeToPng();

@@ -153,11 +153,12 @@ public sealed class NetTextureRes : IComparable<NetTextureRes>, IComparable
 
     private static int EstimateMemory(Texture2D texture)
     {
+        // Any other format counts 8 bytes a pixel, 32-bit RGBA among them: the estimate errs toward clearing early.
         var bytesPerPixel = texture.Format switch
         {
             TextureFormat.Alpha8 => 1,
             TextureFormat.Rgb24 => 3,
-            _ => 4,
+            _ => 8,
         };
         var size = bytesPerPixel * texture.Width * texture.Height;
         var furtherLevels = texture.HasMipmaps ? int.Log2(Math.Max(texture.Width, texture.Height)) : 0;
