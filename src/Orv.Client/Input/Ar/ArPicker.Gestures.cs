@@ -88,5 +88,6 @@ public sealed partial class ArPicker
             Model?.LocalScale *= 1 + PinchGain * delta / _mPinchStartLength;
     }
 
-    private void OnFingerPinchEndEventHandler(Vector2 fingerPos1, Vector2 fingerPos2) => _mIsOnPinch = false;
+    private void OnFingerPinchEndEventHandler(Vector2 fingerPos1, Vector2 fingerPos2) =>
+        (_mIsOnPinch, _mPinchStartLength) = (false, 1);
 }
