@@ -51,6 +51,9 @@ public sealed class UnionTerritoryBigMapListener : Behaviour
 
     protected override void OnDestroyed() => UnRegisterFingerInputDrag();
 
+    /// <summary>The UI claims a drag only while it has both a first and a current camera.</summary>
     private static bool ReachesMap(Vector2 point) =>
-        !ScreenPicking.IsSceneBlocked && !ScreenPicking.HitsUi(point, 1 << MapControlsLayer);
+        UICamera.first is null
+        || UICamera.currentCamera is null
+        || (!ScreenPicking.IsSceneBlocked && !ScreenPicking.HitsUi(point, 1 << MapControlsLayer));
 }

@@ -253,10 +253,16 @@ public sealed class CameraComponentTests : InputTest
     }
 
     [Theory]
-    [InlineData(false, false, 1)]
-    [InlineData(true, false, 0)]
-    [InlineData(false, true, 0)]
-    public void The_territory_map_gets_the_drags_that_the_ui_has_no_claim_to(bool blocked, bool overControl, int drags)
+    [InlineData(false, false, true, 1)]
+    [InlineData(true, false, true, 0)]
+    [InlineData(false, true, true, 0)]
+    [InlineData(false, true, false, 1)]
+    public void The_territory_map_gets_the_drags_that_the_ui_has_no_claim_to(
+        bool blocked,
+        bool overControl,
+        bool uiListens,
+        int drags
+    )
     {
         var (map, begun) = (Add<UnionTerritoryBigMapListener>(), 0);
         map.ListenFingerInput((_, _, _) => begun++, null, null);
@@ -264,6 +270,14 @@ public sealed class CameraComponentTests : InputTest
         UICamera.first!.eventReceiverMask = blocked ? 1 << 11 : 1 << GameLayers.UI;
         var control = Host.Add<BoxCollider>(x: overControl ? 0 : 300);
         (control.Size, control.SceneObject.Layer) = (new(100, 100, 1), 17);
+        if (!uiListens)
+        {
+            // The camera of the latest event stays current after it stops listening.
+            Press(Center);
+            Lift();
+            UICamera.first.Enabled = false;
+            Assert.NotNull(UICamera.currentCamera);
+        }
 
         Drag(new Vector2(10, 0));
 
