@@ -30,8 +30,12 @@ public static class Keyboard
 
     public static bool WasReleased(Key key) => Released.Contains(key);
 
-    /// <summary>Takes this frame's press of the key from whoever would read it later in the frame.</summary>
-    public static void Take(Key key) => Pressed.Remove(key);
+    /// <summary>Takes this frame's presses and strokes from whoever would read them later in the frame.</summary>
+    public static void TakeAll()
+    {
+        Pressed.Clear();
+        FrameStrokes.Clear();
+    }
 
     internal static void Press(Key key)
     {

@@ -250,6 +250,45 @@ public sealed class BootTests : IDisposable
         Assert.Null(host.MessageBox);
     }
 
+    [Theory]
+    [InlineData("", Key.Digit1)]
+    [InlineData("Confirm;", Key.Return, Key.Escape)]
+    [InlineData("Cancel;", Key.Escape, Key.Digit1)]
+    public void While_a_box_of_the_host_is_up_no_key_of_its_frame_reaches_the_screen_beneath(
+        string answered,
+        params Key[] keys
+    )
+    {
+        using var host = new BootHost(_installation);
+        host.RunToScripts();
+        LuaService.GetInstance().LuaEnv!.DoString(ScreenBeneath);
+        LuaService
+            .GetInstance()
+            .LuaEnv!.DoString(
+                "ScheduleService.EveryFrame(function() if CS.Orv.Engine.Input.Keyboard.AnyPressed then Calls = Calls .. 'key;' end end)"
+            );
+        var answers = "";
+        UICommonService
+            .GetInstance()
+            .ShowMsgBox(
+                " ",
+                "Try again?",
+                UIMsgBoxStyle.ConformAndCancel,
+                (_, index, _) =>
+                {
+                    answers += index + ";";
+                    return true;
+                }
+            );
+
+        foreach (var key in keys)
+            InputFeed.Tap(key);
+        host.Step(10);
+
+        Assert.Equal((answered, "boot;"), (answers, host.Calls));
+        Assert.Equal(answered == "", host.MessageBox is not null);
+    }
+
     [Fact]
     public void After_the_scripts_take_the_keys_their_own_box_is_left_to_them()
     {

@@ -22,15 +22,15 @@ public delegate bool UIMsgBoxDelegate(uint msgBoxId, UIMsgBoxClickIndex clickInd
 
 /// <summary>
 /// Shows message boxes, any number at once, and routes their buttons to their callers. Enter presses the newest box's
-/// main button and Escape its last, and the key goes no further; once the scripts have taken the keyboard over, they
-/// answer those of their own boxes that call back into them.
+/// main button and Escape its last, and no key goes further while the box is up; once the scripts have taken the
+/// keyboard over, they answer those of their own boxes that call back into them.
 /// </summary>
 public sealed class UIMsgBox : IScheduleHandler
 {
     private readonly Dictionary<uint, MsgBoxData> _msgBoxDatas = [];
     private uint _currentId = 1;
 
-    /// <summary>First among the updates, so that a key that a box answers reaches no screen beneath it.</summary>
+    /// <summary>First among the updates, so that no key reaches a screen beneath a box.</summary>
     public bool Initialize()
     {
         this.AddUpdate(isFirst: true);
@@ -47,16 +47,21 @@ public sealed class UIMsgBox : IScheduleHandler
 
     public void OnScheduleHandle(ScheduleType type, uint id)
     {
-        if (!Keyboard.AnyPressed || _msgBoxDatas.Count == 0)
+        if (_msgBoxDatas.Count == 0)
             return;
         var (newest, box) = _msgBoxDatas.MaxBy(entry => entry.Key);
         // Once the scripts run they answer the boxes that answer to them, and their screens take the other keys.
         if (Boot.ScriptsAnswerKeys && box.Handler?.Target is LuaBase)
             return;
-        if (TakePress(Key.Return) | TakePress(Key.KeypadEnter))
-            OnMsgBoxClicked(newest, UIMsgBoxClickIndex.Confirm);
-        else if (TakePress(Key.Escape))
-            OnMsgBoxClicked(newest, LastButtonOf(box.Style));
+
+        UIMsgBoxClickIndex? pressed =
+            Keyboard.WasPressed(Key.Return) || Keyboard.WasPressed(Key.KeypadEnter) ? UIMsgBoxClickIndex.Confirm
+            : Keyboard.WasPressed(Key.Escape) ? LastButtonOf(box.Style)
+            : null;
+        // Nothing beneath the box hears a key while it is up, not even an Escape beside the Enter that it answers.
+        Keyboard.TakeAll();
+        if (pressed is { } index)
+            OnMsgBoxClicked(newest, index);
     }
 
     public uint DoShowMsgBox(
@@ -94,14 +99,6 @@ public sealed class UIMsgBox : IScheduleHandler
     {
         if (_msgBoxDatas.Remove(bindId, out var box))
             UIResourceService.DisposePrefabClass(box.PrefabClass);
-    }
-
-    private static bool TakePress(Key key)
-    {
-        if (!Keyboard.WasPressed(key))
-            return false;
-        Keyboard.Take(key);
-        return true;
     }
 
     private static UIMsgBoxClickIndex LastButtonOf(UIMsgBoxStyle style) =>
