@@ -10,20 +10,7 @@ public sealed class MiniGameTests : IDisposable
     public void The_claw_shoots_out_catches_the_mineral_below_and_reports_it_once_wound_in()
     {
         var events = new EventRecorder(EventId.UiUnionMinerGrabSuc);
-        var machine = new SceneObject("machine");
-        machine.SetActive(false);
-        machine.Transform.LocalScale = Vector3.One / 320;
-        var map = machine.AddComponent<MapConTrol>();
-        var rope = map.Player1ShenZi = Child(Child(machine, "pivot"), "rope").AddComponent<ShenZi>();
-        rope.SceneObject.AddComponent<UISprite>().height = rope.SHENZI_MIN_LENGTH;
-        rope.SceneObject.AddComponent<TweenHeight>().Enabled = false;
-        rope.gouzi = Child(rope.SceneObject, "hook").AddComponent<GouZi>();
-        (rope.gouzi.shenzi, rope.MapControl) = (rope, map);
-        rope.gouziTf = rope.nullGameObject = rope.realGrabGameObject = rope.gouzi.Transform;
-        var gold = Child(machine, "gold").AddComponent<Mineral>();
-        (gold.mineralType, gold.GrabSpeed, gold.Transform.LocalPosition) = (MineralType.Golden2, 200, new(0, -300, 0));
-        machine.SetActive(true);
-        map.AddMineral(gold);
+        var (map, rope) = Claw();
 
         rope.SetGameStart();
         rope.StartGrab(0);
@@ -33,6 +20,41 @@ public sealed class MiniGameTests : IDisposable
         _host.StepUntil(() => rope.shenziState == ShenZiState.Idle);
         Assert.Single(events.Events);
         Assert.Equal(1000, events.Last<EventDeclare.GrabSuccedArg>().ID);
+    }
+
+    [Theory]
+    [InlineData(123456, 12.9f, 120000)]
+    [InlineData(-123456, -12.9f, -120000)]
+    public void The_rope_swings_by_whole_degrees_and_keeps_the_tilt_that_it_woke_with(
+        int launch,
+        float swing,
+        int reported
+    )
+    {
+        var (_, rope) = Claw(tilt: Quaternion.Euler(60, 0, 0));
+
+        rope.StartGrab(launch);
+        Near.Equal(new Vector3(0.5f, 0, launch / 10000), rope.curRotateVector);
+        var pivot = rope.Transform.Parent!.LocalRotation;
+        Assert.True(Quaternion.Angle(Quaternion.Euler(0.5f, 0, launch / 10000), pivot) < 0.01f);
+
+        rope.curRotateVector.z = swing;
+        Assert.Equal(reported, rope.GetCurAngle());
+    }
+
+    [Theory]
+    [InlineData(MineralType.Golden1, 0.25f)]
+    [InlineData(MineralType.Squirrel, 0.25f)]
+    [InlineData(MineralType.Golden3, 0.2f)]
+    [InlineData(MineralType.Stone2, 0.15f)]
+    [InlineData(MineralType.Supprise, 0.1f)]
+    public void The_bigger_hook_reaches_further_for_small_and_special_minerals_only(MineralType type, float reach)
+    {
+        var (map, rope) = Claw();
+
+        rope.Bigger(25000);
+
+        Assert.Equal(reach, map.GetMineralDis(type, rope), 5);
     }
 
     [Fact]
@@ -113,6 +135,27 @@ public sealed class MiniGameTests : IDisposable
 
         Assert.Equal(10, piece.Transform.LocalPosition.x);
         Assert.Equal(10, piece.Transform.LocalPosition.y, 0.1);
+    }
+
+    /// <summary>A rope over a gold nugget, numbered 1000, at one unit to 320 pixels.</summary>
+    private static (MapConTrol Map, ShenZi Rope) Claw(Quaternion? tilt = null)
+    {
+        var machine = new SceneObject("machine");
+        machine.SetActive(false);
+        machine.Transform.LocalScale = Vector3.One / 320;
+        var map = machine.AddComponent<MapConTrol>();
+        var rope = map.Player1ShenZi = Child(Child(machine, "pivot"), "rope").AddComponent<ShenZi>();
+        rope.Transform.LocalRotation = tilt ?? Quaternion.Identity;
+        rope.SceneObject.AddComponent<UISprite>().height = rope.SHENZI_MIN_LENGTH;
+        rope.SceneObject.AddComponent<TweenHeight>().Enabled = false;
+        rope.gouzi = Child(rope.SceneObject, "hook").AddComponent<GouZi>();
+        (rope.gouzi.shenzi, rope.MapControl) = (rope, map);
+        rope.gouziTf = rope.nullGameObject = rope.realGrabGameObject = rope.gouzi.Transform;
+        var gold = Child(machine, "gold").AddComponent<Mineral>();
+        (gold.mineralType, gold.GrabSpeed, gold.Transform.LocalPosition) = (MineralType.Golden2, 200, new(0, -300, 0));
+        machine.SetActive(true);
+        map.AddMineral(gold);
+        return (map, rope);
     }
 
     private static SceneObject Child(SceneObject parent, string name)

@@ -83,7 +83,7 @@ public sealed class MapConTrol : Behaviour
             or MineralType.TreasureBox
             or MineralType.KaedrinCloth
             or MineralType.Diamond
-            or MineralType.Squirrel => SmallReach * shenzi.m_biggerTimes,
+            or MineralType.Squirrel => shenzi.isUseBiggerPro ? SmallReach * shenzi.m_biggerTimes : SmallReach,
             _ => SmallReach,
         };
 

@@ -10,6 +10,7 @@ public sealed partial class ShenZi : IScheduleHandler
 
     private const float FlightSeconds = 0.5f;
     private const string MachineLoop = "Play_UI_Mining_Machine_Loop";
+    private const string BackLoopStop = "Stop_UI_Mining_Machine_Back_Loop";
     private const string Calm = "idle";
     private const string Sulking = "idle_shiwang";
     private const string Cheering = "idle_huanhu";
@@ -26,6 +27,7 @@ public sealed partial class ShenZi : IScheduleHandler
     public ClipPlayer? GrabFly;
     public SceneObject? GrabFlyEffect;
     public Transform? FlyEndPos;
+    public TweenPosition? tweenPositionGrabFly;
     public SceneObject? BoomEffect;
     public SceneObject? GouZiEffect;
     public SceneObject? JiQiEffect;
@@ -75,7 +77,7 @@ public sealed partial class ShenZi : IScheduleHandler
         BoomEffect.ExtSetActive(false);
     }
 
-    public void StopGrabbingAudio() => Post("Stop_UI_Mining_Machine_Back_Loop");
+    public void StopGrabbingAudio() => Post(BackLoopStop);
 
     public void StopMachineAudio() => Post("Stop_UI_Mining_Machine_Loop");
 

@@ -24,11 +24,31 @@ public sealed partial class ShenZi : Behaviour
     private const int WireUnit = 10000;
     private const float SwingDegreesPerSecond = 70f;
 
+    public TweenScale? tweenScaleComponent;
+
+    /// <summary>Grows and shrinks the rope; its end is the end of a rope move.</summary>
+    public TweenHeight? tweenHeightComponet;
+
+    // The rope at rest: its length, and the local heights of the rope and of its two tips.
+    public float ShenZiOriginalHeight;
+    public float preLocalPosY;
+    public float nullGoInitialLocalPosY;
+    public float realGoInitialLocalPosY;
+
+    /// <summary>How much longer than at rest the rope is.</summary>
+    public float deltaY;
+    public Vector3 curPosVector;
+    public Vector3 curNullGoVector;
+    public Vector3 curRealGoVector;
+    public float curShenZiLength;
+
+    /// <summary>What the rope swings about: its parent.</summary>
+    public Transform? rotatePoint;
+
+    /// <summary>The pivot's angles; z is the swing, in degrees.</summary>
+    public Vector3 curRotateVector;
+
     public bool IsHost;
-    public float SHENZI_EXTEND_SPEED = 300;
-    public float SHENZI_MAX_ANGLE = 70;
-    public int SHENZI_MAX_LENGTH = 700;
-    public int SHENZI_MIN_LENGTH = 60;
 
     /// <summary>The tip from which catches are measured.</summary>
     public Transform? nullGameObject;
@@ -40,14 +60,23 @@ public sealed partial class ShenZi : Behaviour
     /// <summary>The hook's transform, which holds nothing but caught minerals.</summary>
     public Transform? gouziTf;
     public MapConTrol? MapControl;
+    public bool stopRotate;
 
-    private UISprite? _sprite;
-    private TweenHeight? _tween;
-    private int _restLength;
-    private (float Rope, float Tip, float GrabPoint) _restHeights;
-    private float _angle;
-    private bool _stopRotate;
-    private float _fasterTimes = 1f;
+    /// <summary>The rope's sprite, whose height is the rope's length.</summary>
+    public UISprite? shenziTexture;
+    public float SHENZI_EXTEND_SPEED = 300;
+    public float SHENZI_MAX_ANGLE = 70;
+    public int SHENZI_MAX_LENGTH = 700;
+    public int SHENZI_MIN_LENGTH = 60;
+
+    // The items: a faster machine, and a hook that reaches further.
+    public bool isUseFasterPro;
+    public float m_fasterTimes = 1f;
+    public bool isUseBiggerPro;
+    public float m_biggerTimes = 1f;
+
+    /// <summary>This frame's time, in seconds.</summary>
+    public float deltaTime;
 
     public ShenZiState shenziState { get; private set; }
 
@@ -57,11 +86,6 @@ public sealed partial class ShenZi : Behaviour
     public float shenziSpeed { get; private set; }
 
     public bool isGameStart { get; private set; }
-
-    /// <summary>The multiplier of the hook's reach for small minerals.</summary>
-    public float m_biggerTimes { get; private set; } = 1f;
-
-    private float ExtraLength => (_sprite?.height ?? _restLength) - _restLength;
 
     public void SetGameStart()
     {
@@ -80,26 +104,26 @@ public sealed partial class ShenZi : Behaviour
     public void Reset()
     {
         SetSpeed(SHENZI_EXTEND_SPEED);
-        (_fasterTimes, m_biggerTimes) = (1f, 1f);
-        _sprite?.height = _restLength;
+        DropItems();
+        shenziTexture?.height = (int)ShenZiOriginalHeight;
         FollowLength();
         shenziState = ShenZiState.Idle;
         ResetMachine();
         DestroyAllGrabGO();
     }
 
-    public void StopRotate(bool value) => _stopRotate = value;
+    public void StopRotate(bool value) => stopRotate = value;
 
     /// <summary>In ten-thousandths, cut to whole degrees.</summary>
-    public int GetCurAngle() => (int)_angle * WireUnit;
+    public int GetCurAngle() => (int)curRotateVector.z * WireUnit;
 
-    public void SetSpeed(float speed) => shenziSpeed = speed * _fasterTimes;
+    public void SetSpeed(float speed) => shenziSpeed = isUseFasterPro ? speed * m_fasterTimes : speed;
 
     /// <summary>Turns to the angle, and shoots out if the rope is swinging.</summary>
     public void StartGrab(int grabAngle)
     {
         JiaZiAnimation?.Play("StartGrab");
-        _stopRotate = false;
+        stopRotate = false;
         TurnTo(grabAngle / WireUnit);
         GrabSucEffect.ExtSetActive(false);
         if (shenziState == ShenZiState.Idle)
@@ -125,7 +149,7 @@ public sealed partial class ShenZi : Behaviour
     public float GetTimeBySpeed() =>
         shenziState switch
         {
-            ShenZiState.Shorten => ExtraLength / shenziSpeed,
+            ShenZiState.Shorten => FollowLength() / shenziSpeed,
             ShenZiState.Grab => (SHENZI_MAX_LENGTH - SHENZI_MIN_LENGTH) / shenziSpeed,
             _ => 1f,
         };
@@ -200,18 +224,18 @@ public sealed partial class ShenZi : Behaviour
     /// <summary>Multiplies the speed, now and from now on.</summary>
     public void Faster(uint fastNum)
     {
-        _fasterTimes = (float)fastNum / WireUnit;
+        (isUseFasterPro, m_fasterTimes) = (true, (float)fastNum / WireUnit);
         SetSpeed(shenziSpeed);
         JiQiEffect.ExtSetActive(true);
     }
 
     public void Bigger(uint bigNum)
     {
-        m_biggerTimes = (float)bigNum / WireUnit;
+        (isUseBiggerPro, m_biggerTimes) = (true, (float)bigNum / WireUnit);
         GouZiEffect.ExtSetActive(true);
     }
 
-    public bool IsUsedFasterProp() => _fasterTimes > 1f;
+    public bool IsUsedFasterProp() => m_fasterTimes > 1f;
 
     public bool IsUsedBiggerProp() => m_biggerTimes > 1f;
 
@@ -225,7 +249,7 @@ public sealed partial class ShenZi : Behaviour
             Destroy(held.SceneObject);
     }
 
-    public void StopTween() => _tween?.Enabled = false;
+    public void StopTween() => tweenHeightComponet?.Enabled = false;
 
     public void ResumeTween()
     {
@@ -237,18 +261,26 @@ public sealed partial class ShenZi : Behaviour
 
     protected override void OnCreated()
     {
-        _sprite = GetComponent<UISprite>();
-        _restLength = _sprite?.height ?? 0;
-        _restHeights = (
-            Transform.LocalPosition.y,
-            nullGameObject?.LocalPosition.y ?? 0,
-            realGrabGameObject?.LocalPosition.y ?? 0
+        tweenScaleComponent = GetComponent<TweenScale>();
+        tweenHeightComponet = GetComponent<TweenHeight>();
+        shenziTexture = GetComponent<UISprite>();
+        ShenZiOriginalHeight = shenziTexture?.height ?? 0;
+        curPosVector = Transform.LocalPosition;
+        curNullGoVector = nullGameObject?.LocalPosition ?? default;
+        curRealGoVector = realGrabGameObject?.LocalPosition ?? default;
+        (preLocalPosY, nullGoInitialLocalPosY, realGoInitialLocalPosY) = (
+            curPosVector.y,
+            curNullGoVector.y,
+            curRealGoVector.y
         );
-        _tween = GetComponent<TweenHeight>();
-        if (_tween is not null)
-            EventDelegate.Add(_tween.onFinished, MoveFinish);
-        if (GrabFlyEffect?.GetComponent<TweenPosition>() is { } flight)
-            EventDelegate.Add(flight.onFinished, FlyEnd);
+        rotatePoint = Transform.Parent;
+        var rotation = Transform.LocalRotation;
+        curRotateVector = new Vector3(rotation.x, rotation.y, rotation.z);
+        if (tweenHeightComponet is not null)
+            EventDelegate.Add(tweenHeightComponet.onFinished, MoveFinish);
+        tweenPositionGrabFly = GrabFlyEffect?.GetComponent<TweenPosition>();
+        if (tweenPositionGrabFly is not null)
+            EventDelegate.Add(tweenPositionGrabFly.onFinished, FlyEnd);
     }
 
     protected override void OnEnabled() => Reset();
@@ -257,9 +289,10 @@ public sealed partial class ShenZi : Behaviour
     {
         if (!isGameStart || !nullGameObject.IsAlive() || !realGrabGameObject.IsAlive())
             return;
+        deltaTime = Time.Delta;
         Graber?.Position = realGrabGameObject.Position;
         GraberShow?.Position = nullGameObject.Position;
-        if (shenziState == ShenZiState.Idle && !_stopRotate)
+        if (shenziState == ShenZiState.Idle && !stopRotate)
             Swing();
         FollowLength();
     }
@@ -277,31 +310,37 @@ public sealed partial class ShenZi : Behaviour
     private void Swing()
     {
         var sense = direction == Direction.ToRight ? 1 : -1;
-        if (_angle * sense >= SHENZI_MAX_ANGLE)
+        if (curRotateVector.z * sense >= SHENZI_MAX_ANGLE)
             direction = direction == Direction.ToRight ? Direction.ToLeft : Direction.ToRight;
-        TurnTo(_angle + sense * SwingDegreesPerSecond * Time.Delta);
+        TurnTo(curRotateVector.z + sense * SwingDegreesPerSecond * deltaTime);
     }
 
     private void TurnTo(float degrees)
     {
-        _angle = degrees;
-        Transform.Parent?.LocalEulerAngles = new Vector3(0, 0, degrees);
+        curRotateVector.z = degrees;
+        rotatePoint?.LocalEulerAngles = curRotateVector;
     }
 
     private void TweenTo(int length)
     {
-        if (_sprite is not null)
-            TweenHeight.Begin(_sprite, GetTimeBySpeed(), length);
+        if (shenziTexture is not null)
+            TweenHeight.Begin(shenziTexture, GetTimeBySpeed(), length);
     }
 
-    // The sprite grows about its centre, so the rope and the tips on it each sink by half the extra length.
-    private void FollowLength()
-    {
-        var drop = ExtraLength / 2;
-        SetHeight(Transform, _restHeights.Rope - drop);
-        SetHeight(nullGameObject, _restHeights.Tip - drop);
-        SetHeight(realGrabGameObject, _restHeights.GrabPoint - drop);
+    private void DropItems() => (isUseFasterPro, m_fasterTimes, isUseBiggerPro, m_biggerTimes) = (false, 1f, false, 1f);
 
-        static void SetHeight(Transform? part, float y) => part?.LocalPosition = part.LocalPosition with { y = y };
+    /// <summary>The sprite grows about its centre, so the rope and the tips on it each sink by half the extra length.</summary>
+    /// <returns>The extra length.</returns>
+    private float FollowLength()
+    {
+        curShenZiLength = shenziTexture?.height ?? ShenZiOriginalHeight;
+        deltaY = curShenZiLength - ShenZiOriginalHeight;
+        curPosVector.y = preLocalPosY - deltaY / 2;
+        curNullGoVector.y = nullGoInitialLocalPosY - deltaY / 2;
+        curRealGoVector.y = realGoInitialLocalPosY - deltaY / 2;
+        Transform.LocalPosition = curPosVector;
+        nullGameObject?.LocalPosition = curNullGoVector;
+        realGrabGameObject?.LocalPosition = curRealGoVector;
+        return deltaY;
     }
 }
