@@ -58,6 +58,24 @@ public sealed class MiniGameTests : IDisposable
     }
 
     [Fact]
+    public void The_rope_follows_its_length_while_it_moves_but_not_at_rest()
+    {
+        var (_, rope) = Claw();
+        var (sprite, restY) = (rope.shenziTexture!, rope.Transform.LocalPosition.y);
+        rope.SetGameStart();
+        rope.StopRotate(true);
+
+        sprite.height = 100;
+        _host.Step();
+        Assert.Equal(restY, rope.Transform.LocalPosition.y);
+
+        rope.StartGrab(0);
+        _host.Step(3);
+        Assert.True(rope.deltaY > 0);
+        Assert.Equal(restY - rope.deltaY / 2, rope.Transform.LocalPosition.y);
+    }
+
+    [Fact]
     public void A_mineral_stands_until_it_is_told_to_run_and_asking_where_it_would_be_leaves_it_standing()
     {
         var mineral = new SceneObject("gold").AddComponent<Mineral>();

@@ -292,9 +292,19 @@ public sealed partial class ShenZi : Behaviour
         deltaTime = Time.Delta;
         Graber?.Position = realGrabGameObject.Position;
         GraberShow?.Position = nullGameObject.Position;
-        if (shenziState == ShenZiState.Idle && !stopRotate)
-            Swing();
-        FollowLength();
+        switch (shenziState)
+        {
+            case ShenZiState.Idle:
+                if (!stopRotate)
+                    Swing();
+                // A resting rope has nothing to follow.
+                if (deltaY != 0)
+                    FollowLength();
+                break;
+            case ShenZiState.Grab or ShenZiState.Shorten:
+                FollowLength();
+                break;
+        }
     }
 
     protected override void OnDestroyed()
