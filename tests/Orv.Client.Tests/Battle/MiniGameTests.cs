@@ -6,6 +6,8 @@ public sealed class MiniGameTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
+    private const string PostedSound = "AudioService.PostEvent : initialize not completed - ";
+
     [Fact]
     public void The_claw_shoots_out_catches_the_mineral_below_and_reports_it_once_wound_in()
     {
@@ -20,6 +22,35 @@ public sealed class MiniGameTests : IDisposable
         _host.StepUntil(() => rope.shenziState == ShenZiState.Idle);
         Assert.Single(events.Events);
         Assert.Equal(1000, events.Last<EventDeclare.GrabSuccedArg>().ID);
+    }
+
+    [Fact]
+    public void A_catch_stops_the_winding_sound_twice_and_the_hook_takes_nothing_more_while_it_winds_in()
+    {
+        var (map, rope) = Claw();
+        var stone = Child(map.SceneObject, "stone").AddComponent<Mineral>();
+        map.AddMineral(stone);
+        rope.SetGameStart();
+        rope.StartGrab(300000);
+        var launched = Sounds().Length;
+
+        rope.GrabSomeMineral(1000);
+        rope.gouzi!.OnTriggerColliderMy(stone.SceneObject);
+
+        var caught = Assert.Single(rope.gouziTf!.Children.ToArray());
+        Assert.Equal((new Vector3(0, -5, 0), Vector3.One), (caught.LocalPosition, caught.LocalScale));
+        Assert.Equal((ShenZiState.Shorten, 1), (rope.shenziState, map.CheckShowMineralNum()));
+        Assert.Equal(
+            [
+                "Stop_UI_Mining_Machine_Back_Loop",
+                "Play_UI_Mining_Machine_Back_Loop",
+                "Stop_UI_Mining_Machine_Back_Loop",
+                "Stop_UI_Mining_Machine_Back_Loop",
+                "Play_UI_Mining_Machine_Loop",
+                "Play_UI_Mining_Catch",
+            ],
+            Sounds()[launched..]
+        );
     }
 
     [Theory]
@@ -175,6 +206,9 @@ public sealed class MiniGameTests : IDisposable
         map.AddMineral(gold);
         return (map, rope);
     }
+
+    private string[] Sounds() =>
+        [.. _host.LogErrors.Where(line => line.StartsWith(PostedSound)).Select(line => line[PostedSound.Length..])];
 
     private static SceneObject Child(SceneObject parent, string name)
     {

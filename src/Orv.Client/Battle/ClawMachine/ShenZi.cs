@@ -157,6 +157,7 @@ public sealed partial class ShenZi : Behaviour
     /// <summary>Turns a rope that was shooting out round, and ends the round of one that was winding in.</summary>
     public void MoveFinish()
     {
+        Post(BackLoopStop);
         StopGrabbingAudio();
         if (shenziState == ShenZiState.Shorten)
         {
