@@ -25,7 +25,7 @@ public sealed class MiniGameTests : IDisposable
     }
 
     [Fact]
-    public void A_catch_stops_the_winding_sound_twice_and_the_hook_takes_nothing_more_while_it_winds_in()
+    public void A_catch_hangs_upright_under_the_swung_hook_and_the_hook_takes_nothing_more_while_it_winds_in()
     {
         var (map, rope) = Claw();
         var stone = Child(map.SceneObject, "stone").AddComponent<Mineral>();
@@ -38,6 +38,7 @@ public sealed class MiniGameTests : IDisposable
         rope.gouzi!.OnTriggerColliderMy(stone.SceneObject);
 
         var caught = Assert.Single(rope.gouziTf!.Children.ToArray());
+        Assert.True(Quaternion.Angle(Quaternion.Identity, caught.Rotation) < 0.01f, $"{caught.EulerAngles}");
         Assert.Equal((new Vector3(0, -5, 0), Vector3.One), (caught.LocalPosition, caught.LocalScale));
         Assert.Equal((ShenZiState.Shorten, 1), (rope.shenziState, map.CheckShowMineralNum()));
         Assert.Equal(

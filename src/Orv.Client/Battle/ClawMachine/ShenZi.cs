@@ -181,7 +181,8 @@ public sealed partial class ShenZi : Behaviour
         if (MapControl?.GetMineral(id) is not { } mineral)
             return;
 
-        var caught = Instantiate(mineral, gouziTf);
+        // It keeps its place in the world, so it hangs upright however far the hook has swung.
+        var caught = Instantiate(mineral, mineral.Transform.Position, mineral.Transform.Rotation, gouziTf);
         caught.MineralID = id;
         (caught.Transform.LocalPosition, caught.Transform.LocalScale) = (new Vector3(0, -5, 0), Vector3.One);
         PlayGrabIn(mineral.mineralType);
