@@ -11,7 +11,7 @@ public sealed class MapConTrol : Behaviour
     public ShenZi? Player1ShenZi;
     public ShenZi? Player2ShenZi;
 
-    private readonly ListView<SceneObject> _mineralList = [];
+    public readonly ListView<SceneObject> mineralList = [];
     private int _dynamicMineralID = 1000;
 
     /// <summary>Lists the minerals of the attached map with that id, numbering them from 1.</summary>
@@ -38,26 +38,26 @@ public sealed class MapConTrol : Behaviour
         if (GetMineral(id) is not { } mineral)
             return;
         mineral.SceneObject.SetActive(false);
-        _mineralList.Remove(mineral.SceneObject);
+        mineralList.Remove(mineral.SceneObject);
     }
 
     public Mineral? GetMineral(int id) =>
-        _mineralList
+        mineralList
             .Select(listed => listed.GetComponent<Mineral>())
             .FirstOrDefault(mineral => mineral?.MineralID == id);
 
-    public ListView<SceneObject> GetMineralList() => _mineralList;
+    public ListView<SceneObject> GetMineralList() => mineralList;
 
-    public int CheckShowMineralNum() => _mineralList.Count;
+    public int CheckShowMineralNum() => mineralList.Count;
 
-    public void ResetMapData() => _mineralList.Clear();
+    public void ResetMapData() => mineralList.Clear();
 
     /// <summary>Offers the hook the first listed mineral within reach of the tip.</summary>
     public void CheckCollider(Transform? tf, GouZi? gouzi, ShenZi? shenzi)
     {
         if (shenzi is not { isGameStart: true, shenziState: ShenZiState.Grab } || !tf.IsAlive())
             return;
-        foreach (var listed in _mineralList)
+        foreach (var listed in mineralList)
         {
             if (
                 listed.ActiveSelf
@@ -98,6 +98,6 @@ public sealed class MapConTrol : Behaviour
     private void Add(Mineral mineral, int id)
     {
         mineral.MineralID = id;
-        _mineralList.Add(mineral.SceneObject);
+        mineralList.Add(mineral.SceneObject);
     }
 }
