@@ -183,6 +183,39 @@ public sealed class FormatTests : IDisposable
         );
     }
 
+    [Theory]
+    [InlineData(new[] { 0, 1, 2, 1 }, "0(1(2) 3)")]
+    [InlineData(new[] { 0 }, "0")]
+    [InlineData(new[] { 0, 1, 2, 5, 2, 1 }, "The depth rises by 3 at 3.")]
+    [InlineData(new[] { 0, 1, 0 }, "The element at 2 has a depth below 1.")]
+    [InlineData(new[] { 0, 3, 0 }, "The element at 2 has a depth below 1.")]
+    [InlineData(new[] { 1, 2 }, "The first element's depth must be 0.")]
+    [InlineData(new int[0], "The list is empty.")]
+    public void A_list_of_depths_becomes_a_tree_that_lists_back_in_its_order(int[] depths, string expected)
+    {
+        var errors = new List<string>();
+        Logger.HandleLog = (message, _, _) => errors.Add(message);
+        var list = depths.Select((depth, i) => new TreeElement { Name = $"{i}", Depth = depth }).ToList();
+
+        var root = TreeUtility.ListToTree(list);
+
+        Assert.Equal(expected, root is null ? Assert.Single(errors) : Describe(root));
+        if (root is null)
+            return;
+        var listed = new List<TreeElement>();
+        TreeUtility.TreeToList(root, listed);
+        Assert.Equal(list, listed);
+        Assert.Empty(errors);
+
+        static string Describe(TreeElement node)
+        {
+            Assert.All(node.Children ?? [], child => Assert.Same(node, child.Parent));
+            return node.Children is null
+                ? node.Name
+                : $"{node.Name}({string.Join(' ', node.Children.Select(Describe))})";
+        }
+    }
+
     [Fact]
     public void The_pool_drops_entries_a_minute_after_their_last_use()
     {

@@ -47,10 +47,14 @@ public static class TreeUtility
             return Refuse("The list is empty.");
         if (list[0].Depth != 0)
             return Refuse("The first element's depth must be 0.");
+        // Two passes: a second root anywhere is told before any rise.
         for (var i = 1; i < list.Count; i++)
         {
             if (list[i].Depth < 1)
                 return Refuse($"The element at {i} has a depth below 1.");
+        }
+        for (var i = 1; i < list.Count; i++)
+        {
             if (list[i].Depth - list[i - 1].Depth is > 1 and var rise)
                 return Refuse($"The depth rises by {rise} at {i}.");
         }
