@@ -1,3 +1,5 @@
+using Orv.Engine.Assets;
+
 namespace com.norvane.lumaris.Tests;
 
 public sealed class LoaderTests : ActivityTest
@@ -31,6 +33,30 @@ public sealed class LoaderTests : ActivityTest
         Sdk.PauseDownloading = false;
 
         Await(() => HostInterface.IsAssetCached(url));
+    }
+
+    [Fact]
+    public void A_panel_s_bundle_gives_its_template_though_a_picture_that_it_uses_is_stored_first()
+    {
+        // Bundles keep their assets in the order of their paths.
+        (string, EngineObject)[] assets = [("Arrow", new Texture2D(1, 1)), ("Panel", new SceneObject("Panel"))];
+        var url = Offer(
+            "panel.assetbundle",
+            BundleFile.Write(
+                assets.Select(entry =>
+                {
+                    using var data = new MemoryStream();
+                    using (var writer = new AssetWriter(data, static _ => null))
+                        writer.WriteObject(entry.Item2);
+                    return (entry.Item1, data.ToArray());
+                })
+            )
+        );
+
+        var copy = Result<SceneObject?>(done => AssetManager.GetGameObject(url, isCacheInMemory: true, done));
+
+        Assert.Equal("Panel(Clone)", copy?.Name);
+        Assert.Empty(Reports);
     }
 
     [Fact]

@@ -36,6 +36,7 @@ public static partial class AssetPool
             () =>
                 AddAsset(
                     url,
+                    // A bundle stores its assets in the order of their paths, so what the template uses may come first.
                     Expect(request?.Result?.OfType<SceneObject>().FirstOrDefault(), "a bundle with a template"),
                     0,
                     isCacheInMemory
