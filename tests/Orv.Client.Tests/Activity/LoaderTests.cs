@@ -60,6 +60,20 @@ public sealed class LoaderTests : ActivityTest
     }
 
     [Fact]
+    public void Posting_a_file_that_is_not_there_fails_through_the_callback()
+    {
+        var loader = Sdk.GetGameObject()!.GetComponent<WwwLoader>()!;
+
+        var answer = Result<string>(done =>
+            loader.PostLocalFile(Server.Activities.UrlOf("upload"), """{"a":"1"}""", Path.Join(Offered, "no.log"), done)
+        );
+
+        Assert.Equal("", answer);
+        Assert.Equal([0], Codes);
+        Assert.Empty(Downloads);
+    }
+
+    [Fact]
     public void Content_is_parsed_by_kind_and_a_broken_file_is_dropped()
     {
         // Two pixels: first both red, then only the right one, green.

@@ -32,8 +32,22 @@ public sealed class WwwLoader : Behaviour
         StartRoutine(Await(WwwWrapper.Get(url, RequestResourceType.Default), url, callback));
     }
 
-    public void PostLocalFile(string url, string? requestJson, string localPath, Action<string>? callback) =>
-        LoadWww(url, requestJson, File.ReadAllBytes(localPath), isPost: true, callback);
+    /// <param name="callback">Gets the answer; the empty text on failure, also when the file cannot be read.</param>
+    public void PostLocalFile(string url, string? requestJson, string localPath, Action<string>? callback)
+    {
+        byte[] file;
+        try
+        {
+            file = File.ReadAllBytes(localPath);
+        }
+        catch (Exception exception) when (exception.IsFileError())
+        {
+            Failure.Report($"访问网址出错，url: {url}  {exception.Message}");
+            callback?.Invoke("");
+            return;
+        }
+        LoadWww(url, requestJson, file, isPost: true, callback);
+    }
 
     public void LoadRemoteConfig(UserData userData, Action<RemoteConfig>? callback) =>
         StartRoutine(FetchConfig(userData, callback));
