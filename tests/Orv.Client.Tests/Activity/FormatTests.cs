@@ -217,6 +217,27 @@ public sealed class FormatTests : IDisposable
     }
 
     [Fact]
+    public void Records_on_either_side_of_local_midnight_go_to_two_days_files()
+    {
+        var east = TimeSpan.FromHours(8);
+        LocalDirectoryHelper.Initialize();
+        _host.Clock.Zone = TimeZoneInfo.CreateCustomTimeZone("East", east, "East", "East");
+        _host.Clock.SetNow(new DateTimeOffset(2026, 3, 1, 23, 59, 59, 999, east));
+        var writer = new LogWriter();
+
+        writer.Add(new Log("before", "", Logger.ERROR));
+        _host.Clock.Advance(0.001);
+        writer.Add(new Log("after", "", Logger.ERROR));
+
+        Assert.Equal(
+            ["0  2026-03-01 23:59:59:999\nbefore\n\n", "0  2026-03-02 00:00:00:000\nafter\n\n"],
+            new[] { "01", "02" }.Select(day =>
+                File.ReadAllText(Path.Join(LocalDirectoryHelper.GetLogFolderPath(), $"log-2026-03-{day}.log"))
+            )
+        );
+    }
+
+    [Fact]
     public void The_pool_drops_entries_a_minute_after_their_last_use()
     {
         foreach (var key in (string[])["used", "released", "overReleased"])
