@@ -61,18 +61,22 @@ public sealed class BrokerTests : ActivityTest
     }
 
     [Theory]
-    [InlineData(19, SocketState.Success)]
-    [InlineData(21, SocketState.Connecting)]
-    public void A_report_reopens_a_connection_that_has_been_silent_too_long(int seconds, SocketState state)
+    [InlineData(19, SocketState.Success, 0)]
+    [InlineData(21, SocketState.Connecting, 2)]
+    public void A_report_reopens_a_connection_that_has_been_silent_too_long(int seconds, SocketState state, int kind)
     {
         var reports = Sdk.AtmSocket!;
         Result<bool>(done => reports.Connect(reports.Host, reports.Port, () => done(true)));
         Pass(seconds);
 
-        Sdk.ReportError("late", 1);
+        Sdk.Report("late", 1, kind);
 
         Assert.Equal(state, reports.State);
-        Await(() => Sent(5000).Any(packet => packet["body"].AsPlain().Contains("[TEST]late|")));
+        Await(() => ReportStarting("[TEST]late|") is not null);
+
+        // Only a text report carries its text as the value; any other counts one.
+        var body = ReportStarting("[TEST]late|")!;
+        Assert.Equal(kind == 2 ? body["str_respara"].AsText() : "1", body["extend"]![2]!["value"].AsText());
     }
 
     [Fact]
@@ -147,4 +151,9 @@ public sealed class BrokerTests : ActivityTest
         Run("Common.AskBroker({}, function() Answered = true end)");
         Await(() => Run("return Answered") is true);
     }
+
+    private JsonNode? ReportStarting(string text) =>
+        Sent(5000)
+            .Select(packet => JsonNode.Parse(packet["body"].AsPlain())!)
+            .FirstOrDefault(body => body["str_respara"].AsText()!.StartsWith(text, StringComparison.Ordinal));
 }
