@@ -1,7 +1,9 @@
+using System.Text.Json.Nodes;
 using Orv.Client.Activity;
 using Orv.Client.UI.Toolkit;
 using Orv.Engine.Desktop;
 using Orv.Engine.Gui;
+using Orv.Native.Activity;
 using Orv.Native.Video;
 
 namespace com.norvane.lumaris.Tests;
@@ -150,6 +152,28 @@ public sealed class VideoTests : ActivityTest
         player.SetVideoGameObject(second.SceneObject);
 
         Assert.Equal((false, true), (second.hasAlphaInfo, second.BaseMaterial!.Keywords.Contains("VIEDO_NO_ALPHA")));
+    }
+
+    [Fact]
+    public void Each_codec_event_is_reported_once_and_only_the_enabling_ones_are_counted()
+    {
+        StartSession();
+        foreach (var tag in (int[])[0, 1])
+        {
+            LumarisVideoPlayer.LumarisEventCallback(1717870, 0, 0, "", tag);
+            LumarisVideoPlayer.LumarisEventCallback(1717876, 0, 0, "", tag);
+        }
+        string[] Reported() =>
+            [
+                .. Sent(5000)
+                    .Select(packet => JsonNode.Parse(packet["body"].AsPlain())!["extend"]!)
+                    .Select(extend => $"{extend[0]!["value"]} {extend[1]!["value"]}")
+                    .Where(report => report.StartsWith("17178", StringComparison.Ordinal)),
+            ];
+
+        Await(() => Reported().Length >= 2);
+
+        Assert.Equal(["1717870 2", "1717876 0"], Reported());
     }
 
     [Fact]
