@@ -125,6 +125,29 @@ public sealed class AutomationTests : IDisposable
         );
     }
 
+    [Theory]
+    [InlineData("UIRoot/Shop(Clone)/List/B", "Shop")]
+    [InlineData("UIRoot/Shop(Clone)/List/Item(Clone)/B", "Item")]
+    [InlineData("UIRoot/Hall/Panel/B", "Hall")]
+    [InlineData("UI Root/Hall", "Hall")]
+    [InlineData("Top/Middle/B", "Top")]
+    [InlineData("UIRoot", "UIRoot")]
+    public void A_key_begins_with_the_nearest_template_copy_or_else_the_window_under_the_root(
+        string path,
+        string prefix
+    )
+    {
+        Transform? element = null;
+        foreach (var name in path.Split('/'))
+        {
+            var child = new SceneObject(name).Transform;
+            child.SetParent(element);
+            element = child;
+        }
+
+        Assert.Equal(prefix, HierarchyTool.GetNodePrefabName(element!));
+    }
+
     private void Run(EnumOperationUnitType kind, string[] buttons, string testCase = "test")
     {
         var unit = FileTool.CreateOperationUnit("step", kind);
