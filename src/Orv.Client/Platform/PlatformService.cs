@@ -19,6 +19,9 @@ public sealed class PlatformService : Singleton<PlatformService>
         PlatformFunction.Initialize();
         foreach (var subService in PlatformSubServices.Values)
             subService.Initialize();
+        // An account service that outlived the last facade gave its handlers to sub-services that are gone.
+        if (HalcyxService.IsValidate() && HalcyxService.GetInstance().SingletonState == (int)SingletonStateEnum.Normal)
+            HalcyxService.GetInstance().RegisterHandlersAgain();
         return true;
     }
 

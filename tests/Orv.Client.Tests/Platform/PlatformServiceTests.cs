@@ -87,6 +87,21 @@ public sealed class PlatformServiceTests : IDisposable
     }
 
     [Fact]
+    public void An_account_service_that_outlives_the_facade_still_hears_its_groups_and_web_pages()
+    {
+        var events = new EventRecorder(SNS_GetMIVRAGroupStateNotify, SNS_WebView_Notify);
+        _ = Account;
+        PlatformService.DestroyInstance();
+        Application.UrlOpener = _ => { };
+
+        Account.GetMIVRAGroupState("g");
+        Account.OpenUrl("https://example.test/");
+        _host.Step(3);
+
+        Assert.Equal([SNS_GetMIVRAGroupStateNotify, SNS_WebView_Notify], events.Ids);
+    }
+
+    [Fact]
     public void A_notice_handler_that_asks_again_gets_the_next_answer()
     {
         var answers = new List<string>();

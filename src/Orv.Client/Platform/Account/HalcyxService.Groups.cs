@@ -32,6 +32,13 @@ public sealed partial class HalcyxService
         _isInitedSns = true;
     }
 
+    /// <summary>Gives the answer handlers to the sub-services of a facade that replaced the one they went to.</summary>
+    internal void RegisterHandlersAgain()
+    {
+        _isInitedSns = false;
+        InitCallback();
+    }
+
     public void CreateZoloGroupV2(
         string guildId,
         string guildName,
