@@ -82,6 +82,25 @@ public sealed class UpdaterTests : IDisposable
         sdk.Uninitialize();
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_start_clears_the_drafts_that_a_killed_start_left(bool application)
+    {
+        Run(firstExtract: true);
+        var staged = $"{Path.TrimEndingDirectorySeparator(BootHost.Extracted(""))}.staging/files";
+        var draft = application
+            ? $"{FileManager.GetCachePath()}/Downloads/application.zip.{Guid.NewGuid():N}.part"
+            : $"{staged}/dir/added.{Guid.NewGuid():N}.part";
+        Installation.Write(draft, [1]);
+        Installation.Write($"{staged}/same", Encoding.UTF8.GetBytes("same"));
+
+        Assert.Equal(0u, Run(application: application));
+
+        Assert.False(File.Exists(draft));
+        Assert.True(File.Exists($"{staged}/same"));
+    }
+
     [Fact]
     public void A_file_may_take_the_place_of_a_folder()
     {
@@ -291,12 +310,18 @@ public sealed class UpdaterTests : IDisposable
         [.. files.Select(file => $"{file.Path}={Encoding.UTF8.GetString(file.Content)}").Order()];
 
     /// <summary>Accepts whatever is offered to version 0.0.0.1; answers 0, or the error's code.</summary>
-    private uint Run(bool firstExtract = false)
+    private uint Run(bool firstExtract = false, bool application = false)
     {
         var sdk = new NimbraVersionUpdateSubService();
         var param = new StartVersionUpdateParam
         {
-            nimbraUpdateInfo = { firstExtract = firstExtract, sourceVersion = "0.0.0.1" },
+            nimbraUpdateInfo =
+            {
+                firstExtract = firstExtract,
+                sourceVersion = "0.0.0.1",
+                programVersion = "1.0.0.1",
+                updateType = application ? VersionUpdateType.App : VersionUpdateType.Res,
+            },
         };
         uint? outcome = null;
         byte OnExtracted(string message)

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Collections.Concurrent;
 using System.Security.Cryptography;
 
 namespace Orv.Native.Updates;
@@ -13,6 +14,10 @@ internal static class FileCopy
     public static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
 
     private const int BufferBytes = 64 << 10;
+    private const string DraftExtension = ".part";
+
+    /// <summary>The drafts that copies of this process are writing. Any other was left by a process that was killed.</summary>
+    private static readonly ConcurrentDictionary<string, byte> Writing = new();
 
     /// <param name="expected">What the content must be; null when nothing is known of it.</param>
     /// <exception cref="InvalidDataException">It is something else. No more than the stated size was written.</exception>
@@ -24,10 +29,11 @@ internal static class FileCopy
         CancellationToken stop
     )
     {
-        var draft = new FileInfo($"{path}.{Guid.NewGuid():N}.part");
-        draft.Directory?.Create();
+        var draft = new FileInfo($"{path}.{Guid.NewGuid():N}{DraftExtension}");
+        Writing.TryAdd(draft.FullName, 0);
         try
         {
+            draft.Directory?.Create();
             await using (
                 var target = new FileStream(
                     draft.FullName,
@@ -49,6 +55,24 @@ internal static class FileCopy
         finally
         {
             File.Delete(draft.FullName);
+            Writing.TryRemove(draft.FullName, out _);
+        }
+    }
+
+    /// <summary>Deletes the drafts below the folder that no copy of this process is writing.</summary>
+    public static void ClearDrafts(string folder)
+    {
+        try
+        {
+            if (!Directory.Exists(folder))
+                return;
+            foreach (var file in Directory.EnumerateFiles(folder, "*" + DraftExtension, SearchOption.AllDirectories))
+                if (IsDraft(file) && !Writing.ContainsKey(Path.GetFullPath(file)))
+                    File.Delete(file);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // What cannot go now goes at the next start.
         }
     }
 
@@ -59,6 +83,11 @@ internal static class FileCopy
         File.WriteAllBytes(draft.FullName, content);
         draft.MoveTo(path, overwrite: true);
     }
+
+    /// <summary>Whether the name is that of a draft of <see cref="SaveAsync"/>: the file's, a unique id and ".part".</summary>
+    private static bool IsDraft(string file) =>
+        Path.GetExtension(Path.GetFileNameWithoutExtension(file)) is [_, .. var id]
+        && Guid.TryParseExact(id, "N", out _);
 
     private static async Task<string> CopyAsync(
         Stream source,

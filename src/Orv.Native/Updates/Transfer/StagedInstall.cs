@@ -46,6 +46,16 @@ public sealed class StagedInstall(string folder)
         Directory.Delete(_staging, recursive: true);
     }
 
+    /// <summary>
+    /// Deletes the half-written files that a killed process left among the staged ones. Past the point of no return the
+    /// staging folder is left whole to <see cref="Finish"/>, which deletes it.
+    /// </summary>
+    internal void ClearDrafts()
+    {
+        if (!IsUnfinished)
+            FileCopy.ClearDrafts(_staging);
+    }
+
     /// <summary>The paths that the folder's installed release lists and <paramref name="next"/> does not.</summary>
     internal static IEnumerable<string> Dropped(string folder, UpdateManifest next)
     {

@@ -23,6 +23,12 @@ internal sealed class UpdateRun(UpdateRequest request)
 
     public async Task RunAsync(CancellationToken stop)
     {
+        // A start that was killed left the drafts of the files that it was writing, and the next might never install.
+        if (request.Task == UpdateTask.Application)
+            FileCopy.ClearDrafts(Path.GetDirectoryName(Path.Combine(request.Folder, DownloadedApplication))!);
+        else
+            new StagedInstall(request.Folder).ClearDrafts();
+
         if (request.Task == UpdateTask.FirstExtraction)
         {
             await ExtractAsync(stop);
