@@ -57,6 +57,27 @@ public sealed class PublisherTests : IDisposable
         Assert.DoesNotContain(Ticket, AllOutput);
     }
 
+    [Theory]
+    [InlineData(1, PlatformResult.Success, false)]
+    [InlineData(0, PlatformResult.Error, true)]
+    [InlineData(2, PlatformResult.Error, true)]
+    public void Only_a_logout_answer_of_1_logs_the_account_out(int code, PlatformResult expected, bool staysIn)
+    {
+        var logouts = new EventRecorder(EventId.PlatformLoginOutResult);
+        Kandrel.getInstance().ForbidMoudle("platform");
+        Account.Login(Platform.TalmeriSDK);
+        Receive("login", $$$"""{"code":1,"data":{"ombrel_ticket":"{{{Ticket}}}"}}""");
+        _host.Step();
+
+        Account.Logout();
+        Receive("logout", $"{{\"code\":{code}}}");
+        _host.Step();
+
+        Assert.Equal(expected, logouts.Last<EventDeclare.PlatformLoginOutResultEventArg>().result);
+        Assert.Equal(staysIn, Account.IsLogin());
+        Assert.Empty(_host.LogErrors);
+    }
+
     [Fact]
     public void The_stand_in_logs_in_with_a_ticket_from_the_server_and_out_again()
     {
