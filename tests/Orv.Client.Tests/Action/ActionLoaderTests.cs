@@ -72,6 +72,52 @@ public sealed class ActionLoaderTests : EventTest, IActionAssetLoadCallback
     }
 
     [Fact]
+    public void An_effect_given_back_from_under_a_parent_comes_back_at_its_templates_scale_and_place()
+    {
+        var parent = At(5, 0, 0);
+        parent.Transform.LocalScale = Vector3.One * 2;
+        var effect = _manager.InstantiateParticleSystem(
+            Spark,
+            new(),
+            default,
+            null,
+            parent.Transform,
+            true,
+            false,
+            -1,
+            null,
+            Vector3.One * 3
+        )!;
+
+        _manager.DestroyGameObject(effect);
+        var template = (SceneObject)Loader.Load(Spark, false, false)!;
+        var again = Loader.Instantiate(template);
+
+        Assert.Same(effect, again);
+        Assert.Equal(
+            (template.Transform.LocalScale, template.Transform.Position),
+            (effect.Transform.LocalScale, effect.Transform.Position)
+        );
+    }
+
+    [Fact]
+    public void An_instance_destroyed_elsewhere_is_made_again_and_activated_at_its_place()
+    {
+        var (pool, template) = (new SceneObject(), new SceneObject("Template"));
+        template.SetActive(false);
+        _manager.SetActionAssetParent(pool);
+        Loader.PreInstantiateObjects(template, 1);
+        var parked = Assert.Single(pool.Transform.Children.ToArray()).SceneObject;
+        EngineObject.Destroy(parked);
+        Host.Step();
+
+        var made = Assert.IsType<SceneObject>(Loader.Instantiate(template, Vector3.Up, Quaternion.Identity));
+
+        Assert.NotSame(parked, made);
+        Assert.Equal((true, Vector3.Up), (made.ActiveSelf, made.Transform.Position));
+    }
+
+    [Fact]
     public void Pools_are_topped_up_warmed_for_five_frames_and_trimmed()
     {
         var (parent, template) = (new SceneObject(), Loader.Load(Spark, false, false));

@@ -156,6 +156,8 @@ public sealed partial class ActionAssetLoader
                 ? EngineObject.Instantiate(template, position, rotation)
                 : EngineObject.Instantiate(template);
             TemplateOfInstance[entry.instObject] = template;
+            if (pose is not null)
+                (entry.instObject as SceneObject)?.SetActive(true);
         }
         else if (entry.instObject is SceneObject reused)
         {
@@ -176,9 +178,13 @@ public sealed partial class ActionAssetLoader
             return false;
         }
 
-        foreach (var entry in PoolOf(template))
-            entry.dirty &= entry.instObject != obj;
-        // Parked first: the template's local pose and scale mean nothing under the parent that the effect had.
+        // An instance that its pool no longer holds is destroyed like any other object.
+        if (!Pools.TryGetValue(template, out var pool) || pool.Find(entry => entry.instObject == obj) is not { } held)
+            return false;
+
+        held.dirty = false;
+        // Parked first, keeping its place in the world: the template's local pose and scale, set under the parent
+        // that the effect had, would bring it back moved and scaled by that parent.
         Park(obj as SceneObject);
         ResetComponents(obj as SceneObject, template as SceneObject);
         return true;
