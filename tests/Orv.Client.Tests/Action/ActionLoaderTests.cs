@@ -140,17 +140,19 @@ public sealed class ActionLoaderTests : EventTest, IActionAssetLoadCallback
         Assert.False(Assert.Single(parent.Transform.Children.ToArray()).SceneObject.ActiveSelf);
     }
 
-    [Fact]
-    public void Smooth_destruction_takes_three_objects_a_pass()
+    [Theory]
+    [InlineData(104, 98, 95)]
+    [InlineData(100, 100, 97)]
+    public void Smooth_destruction_takes_three_objects_a_pass(int queued, int soon, int later)
     {
         (Loader.IsDestroySmoothly, Loader.IsDynamicInstObjects) = (true, false);
-        SceneObject[] objects = [.. Enumerable.Range(0, 104).Select(_ => new SceneObject())];
+        SceneObject[] objects = [.. Enumerable.Range(0, queued).Select(_ => new SceneObject())];
         Array.ForEach(objects, Loader.DestroyObject);
 
         Host.Step(frames: 10);
-        Assert.Equal(98, objects.Count(obj => obj.IsAlive()));
+        Assert.Equal(soon, objects.Count(obj => obj.IsAlive()));
         Host.Step(frames: 20);
-        Assert.Equal(95, objects.Count(obj => obj.IsAlive()));
+        Assert.Equal(later, objects.Count(obj => obj.IsAlive()));
     }
 
     [Fact]
