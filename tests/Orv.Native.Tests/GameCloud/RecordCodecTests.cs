@@ -45,6 +45,20 @@ public sealed class RecordCodecTests
     }
 
     [Theory]
+    [InlineData(-1, 0, "")]
+    [InlineData(2, 3, "0102")]
+    [InlineData(5, 3, "0102030000")]
+    public void A_payload_is_peeked_into_as_much_of_the_array_as_there_is(int size, int returned, string copied)
+    {
+        var relay = new RelayData { dataLength = 3 };
+        (relay.Data[0], relay.Data[1], relay.Data[2]) = (1, 2, 3);
+        var target = size < 0 ? null : new byte[size];
+
+        Assert.Equal(returned, relay.PeekData(target));
+        Assert.Equal(copied, Convert.ToHexString(target ?? []));
+    }
+
+    [Theory]
     [InlineData("", true, 5, "old")]
     [InlineData("00000002", true, 2, "old")]
     [InlineData("00000002 00000000", true, 2, "old")]

@@ -15,11 +15,13 @@ public sealed class RelayData : HalcyxBufferBase
 
     public bool IsPlayerOnline => (Flag & (int)RelayDataFlag.PlayerStatus) != 0;
 
+    /// <summary>Copies as much of the payload as the array holds.</summary>
+    /// <returns>The payload's whole length, which may be more than was copied.</returns>
     public int PeekData(byte[]? target)
     {
         if (target is null)
             return 0;
-        Data.AsSpan(0, dataLength).CopyTo(target);
+        Data.AsSpan(0, Math.Clamp(dataLength, 0, Math.Min(Data.Length, target.Length))).CopyTo(target);
         return dataLength;
     }
 
