@@ -144,6 +144,27 @@ public sealed class ConnectorTests : NetworkTest
     }
 
     [Fact]
+    public void Lengths_beyond_a_callbacks_bytes_drop_it_and_what_a_subscriber_throws_is_logged()
+    {
+        var connector = (NimbraConnector)Create(new());
+        connector.ConnectEvent += _ => throw new InvalidOperationException("kaput");
+        var (manager, id) = (HalcyxObjectManager.Instance, connector.ObjectId);
+        manager.onSendBuffer(id, "OnConnected", [0, 0], 3);
+        manager.onSendBuffer(id, "OnConnected", [0, 0], -1);
+        manager.onSendResultBuffer(id, "OnQueryTreeProc", 0, null, -1);
+        manager.onSendResultStruct(id, "OnConnected", [0], 2);
+        manager.onSendResultStructBuffer(id, "OnConnected", [0], -1, null, 0);
+        Assert.Empty(_heard);
+
+        manager.onSendBuffer(id, "OnConnected", [0, 0], 2);
+
+        Assert.Equal(["connect InvalidArgument"], _heard);
+        var logged = Assert.Single(Host.LogErrors, line => line.Contains("kaput"));
+        Assert.StartsWith("HalcyxObjectManager : callback exception System.InvalidOperationException", logged);
+        Assert.EndsWith(" at OnConnected", logged);
+    }
+
+    [Fact]
     public void Random_bytes_from_a_server_end_the_connection_without_an_exception()
     {
         using var listener = new TcpListener(IPAddress.Loopback, 0);

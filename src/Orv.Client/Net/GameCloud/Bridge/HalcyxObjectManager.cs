@@ -71,10 +71,17 @@ public sealed class HalcyxObjectManager : Behaviour
 
     public void onSendStruct(ulong id, string method, nint pointer) => Call(id, method, pointer);
 
-    public void onSendBuffer(ulong id, string method, byte[]? data, int length) => Call(id, method, data?[..length]);
+    public void onSendBuffer(ulong id, string method, byte[]? data, int length)
+    {
+        if (Fits(data, length))
+            Call(id, method, data?[..length]);
+    }
 
-    public void onSendResultBuffer(ulong id, string method, int result, byte[]? data, int length) =>
-        Call(id, method, result, CopyOrZeros(data, length));
+    public void onSendResultBuffer(ulong id, string method, int result, byte[]? data, int length)
+    {
+        if (Fits(data, length))
+            Call(id, method, result, CopyOrZeros(data, length));
+    }
 
     public void onSendResultStructBuffer(
         ulong id,
@@ -85,16 +92,22 @@ public sealed class HalcyxObjectManager : Behaviour
         int length
     )
     {
-        if (DecodeResult(result, resultLength) is { } decoded)
+        if (Fits(data, length) && DecodeResult(result, resultLength) is { } decoded)
             Call(id, method, decoded, CopyOrZeros(data, length));
     }
 
     public void onSendVoidMethod(ulong id, int methodId) =>
-        Route(id, methodId, static (target, methodId) => target.PerformVoidMethodWithId(methodId));
+        Route(
+            id,
+            $"{nameof(onSendVoidMethod)} {methodId}",
+            methodId,
+            static (target, methodId) => target.PerformVoidMethodWithId(methodId)
+        );
 
     public void onSendVoidMethodParam(ulong id, int methodId, string? text) =>
         Route(
             id,
+            $"{nameof(onSendVoidMethodParam)} {methodId}",
             (methodId, text),
             static (target, call) => target.PerformVoidMethodWithParam(call.methodId, call.text)
         );
@@ -102,6 +115,7 @@ public sealed class HalcyxObjectManager : Behaviour
     public void onSendVoidMethodBuffer(ulong id, int methodId, byte[]? data, int length) =>
         Route(
             id,
+            $"{nameof(onSendVoidMethodBuffer)} {methodId}",
             (methodId, data, length),
             static (target, call) => target.PerformVoidMethodWithBuffer(call.methodId, call.data, call.length)
         );
@@ -149,16 +163,18 @@ public sealed class HalcyxObjectManager : Behaviour
     private void TellTicked(Action<HalcyxObject> tell) => Array.ForEach([.. _ticked], tell);
 
     private void Call<T>(ulong id, string method, T argument) =>
-        Route(id, (method, argument), static (target, call) => target.Invoke(call.method, call.argument));
+        Route(id, method, (method, argument), static (target, call) => target.Invoke(call.method, call.argument));
 
     private void Call<T1, T2>(ulong id, string method, T1 first, T2 second) =>
         Route(
             id,
+            method,
             (method, first, second),
             static (target, call) => target.Invoke(call.method, call.first, call.second)
         );
 
-    private void Route<T>(ulong id, T arguments, Action<HalcyxObject, T> call)
+    /// <param name="callback">The name that the log gives what a subscriber throws.</param>
+    private void Route<T>(ulong id, string callback, T arguments, Action<HalcyxObject, T> call)
     {
         if (!_registry.TryGetValue(id, out var target))
             return;
@@ -166,17 +182,21 @@ public sealed class HalcyxObjectManager : Behaviour
         {
             call(target, arguments);
         }
-        catch (Exception)
+        catch (Exception exception)
         {
             // What a subscriber throws must not unwind through the library's pump.
+            Log.LogE("HalcyxObjectManager : callback exception {0} at {1}", exception, callback);
         }
     }
+
+    /// <summary>A length that the array cannot hold drops the call, as an undecodable one is dropped.</summary>
+    private static bool Fits(byte[]? data, int length) => length >= 0 && length <= (data?.Length ?? int.MaxValue);
 
     private static byte[] CopyOrZeros(byte[]? data, int length) => data?[..length] ?? new byte[length];
 
     private static Result? DecodeResult(byte[]? data, int length)
     {
         var result = new Result();
-        return result.Decode(data?[..length]) ? result : null;
+        return Fits(data, length) && result.Decode(data?[..length]) ? result : null;
     }
 }
