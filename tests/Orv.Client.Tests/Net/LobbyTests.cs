@@ -95,6 +95,21 @@ public sealed class LobbyTests : NetworkTest
     }
 
     [Fact]
+    public void A_request_too_long_for_the_connection_is_dropped_and_the_next_one_goes()
+    {
+        ConnectLobby();
+        Ask(3000, new byte[16 << 20]);
+        Ask();
+        Await(() => Requests.Count == 1);
+        Host.Step(3);
+
+        Assert.Equal([(EchoRequest, 2u)], Requests.Select(request => (request.MsgId, request.ClientSeq)));
+        var dropped = Assert.Single(Host.LogErrors);
+        Assert.Contains("3000", dropped);
+        Assert.Contains($"{new Packet(3000, new byte[16 << 20]).ToBytes().Length}", dropped);
+    }
+
+    [Fact]
     public void A_reply_more_than_ten_seconds_late_reconnects_and_both_numbers_continue()
     {
         ConnectLobby();

@@ -11,6 +11,9 @@ public sealed class LobbyConnector() : PacketConnector(BufferSize)
     public const int BufferSize = 0x80000;
     public const float WAIT_PKG_TIME = 10;
 
+    /// <summary>The longest message that the game-cloud connection carries.</summary>
+    private const int MaxMessageSize = Orv.Native.GameCloud.FrameStream.MaxPayload;
+
     private readonly Queue<ClientMessage> lobbyBlockSendQueue = [];
     private readonly List<CSCltPkg> lobbyNonBlockSendQueue = [];
     private MGROUP_CS_MSGID luaProcFailedPkgType;
@@ -144,7 +147,7 @@ public sealed class LobbyConnector() : PacketConnector(BufferSize)
 
     private void SendRequest(ClientMessage request)
     {
-        var outcome = request.csMsg is { } packet ? Send(packet) : Count(WriteBytes(request.luaMsg));
+        var outcome = request.csMsg is { } packet ? Send(packet) : Count(WriteRequestBytes(request));
         if (outcome != SendOutcome.Refused)
             lobbyBlockSendQueue.Dequeue();
         if (outcome == SendOutcome.Sent)
@@ -153,6 +156,15 @@ public sealed class LobbyConnector() : PacketConnector(BufferSize)
                 (MGROUP_CS_MSGID)request.msgID,
                 Time.RealtimeSinceStartup
             );
+    }
+
+    /// <summary>A message longer than the connection can ever carry would otherwise hold up the queue for good.</summary>
+    private SendOutcome WriteRequestBytes(ClientMessage request)
+    {
+        if (request.luaMsg is not { Length: > MaxMessageSize } oversized)
+            return WriteBytes(request.luaMsg);
+        Log.LogE("lobby msg is too long to send, msgid={0}, size={1}", request.msgID, oversized.Length);
+        return SendOutcome.Unsendable;
     }
 
     private SendOutcome Send(CSCltPkg packet)
