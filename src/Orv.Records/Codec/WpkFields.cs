@@ -35,7 +35,7 @@ public static class WpkFields
         source.skipForward(text.Length);
         if (text.IndexOf((byte)0) != text.Length - 1)
             return WPK_ERR_STR_LEN_CONFLICT;
-        if (bytes.Length < size)
+        if (IsShorter(bytes, size))
             bytes = text.ToArray();
         else if (bytes != EmptyText)
             text.CopyTo(bytes);
@@ -58,7 +58,7 @@ public static class WpkFields
         : count > limit ? WPK_ERR_REFER_SURPASS_COUNT
         : WPK_NO_ERROR;
 
-    /// <summary>Decodes a table text and drops its buffer, which is why a row can be unpacked only once.</summary>
+    /// <summary>Decodes a table text and drops its buffer; the next read of the row makes a new one.</summary>
     internal static string TakeText(ref byte[] bytes)
     {
         var text = bytes == EmptyText ? "" : StringOperator.ToUtf8String(bytes);
@@ -78,7 +78,7 @@ public static class WpkFields
         where T : unmanaged
     {
         var result = CheckCount(count, limit);
-        if (result == WPK_NO_ERROR && items.Length < count)
+        if (result == WPK_NO_ERROR && IsShorter(items, count))
             items = new T[count];
         for (var i = 0; i < count && result == WPK_NO_ERROR; i++)
             result = source.Read(ref items[i]);
@@ -119,6 +119,9 @@ public static class WpkFields
             result = items[i].pack(ref dest, cutVer);
         return result;
     }
+
+    // A table row has dropped the buffers of its texts once it was read.
+    private static bool IsShorter(Array? held, long count) => held is null || held.Length < count;
 
     private static ErrorType CheckHeld(Array items, long count, int limit) =>
         CheckCount(count, limit) is not WPK_NO_ERROR and var error ? error

@@ -79,6 +79,32 @@ public sealed class TableRecordTests
         Assert.Equal((4, "\u0001\0\u0002", "加入"), (row.bLogParamNum, row.szLogParamType, row.szDesc));
     }
 
+    [Fact]
+    public void A_row_read_again_takes_its_new_texts()
+    {
+        var skill = new ShowSkillInfo();
+        var log = new ResUnionLogFormatConfig();
+        var logRow = Pack(
+            RecordSchemas.Tables,
+            nameof(ResUnionLogFormatConfig),
+            new() { ["szLogParamType"] = new byte[] { 1, 0, 2, 0 }, ["szDesc"] = "加入" }
+        );
+
+        Assert.Equal(
+            [WPK_NO_ERROR, WPK_NO_ERROR, WPK_NO_ERROR, WPK_NO_ERROR],
+            [
+                Unpack(skill, Hex("0000000B 00000002 4100")),
+                Unpack(skill, Hex("0000000C 00000003 424300")),
+                Unpack(log, logRow),
+                Unpack(log, logRow),
+            ]
+        );
+        Assert.Equal(
+            (12u, "BC", "\u0001\0\u0002", "加入"),
+            (skill.dwSkillID, skill.szSkillDesc, log.szLogParamType, log.szDesc)
+        );
+    }
+
     [Theory]
     [InlineData("bType", 256, "bType: ")]
     [InlineData("bTpye", 1, "no field 'bTpye'")]
