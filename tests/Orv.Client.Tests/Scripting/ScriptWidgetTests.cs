@@ -32,6 +32,10 @@ public sealed class ScriptWidgetTests : ControlTest
     [InlineData(0, "2 true 100")]
     [InlineData(590, "-1 true 100")]
     [InlineData(610, "-1 false 0")]
+    [InlineData(597, "-1 true 100")]
+    [InlineData(599, "-1 false 0")]
+    [InlineData(-597, "-1 true 100")]
+    [InlineData(-599, "-1 false 0")]
     public void A_box_is_found_on_screen_until_most_of_it_is_beyond_an_edge(float x, string expected)
     {
         var ball = Child();
