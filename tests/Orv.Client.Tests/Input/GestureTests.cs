@@ -74,6 +74,15 @@ public sealed class GestureTests : InputTest
         var scripts = LuaFingerInput.GetInstance();
         scripts.Listen(LuaFingerInput.FingerEventType.PinchMove | LuaFingerInput.FingerEventType.FingerDown, add: true);
         scripts.Listen(LuaFingerInput.FingerEventType.FingerDown, add: false);
+        Assert.Equal(
+            (true, false),
+            (
+                scripts.IsListening(LuaFingerInput.FingerEventType.PinchMove),
+                scripts.IsListening(
+                    LuaFingerInput.FingerEventType.PinchMove | LuaFingerInput.FingerEventType.FingerDown
+                )
+            )
+        );
         scripts.AddEventHandler(
             (type, a, b, c, d, e) =>
             {
