@@ -56,6 +56,18 @@ public sealed class PacketTests
         Assert.Equal(expected, (int)new CSDT_LBS_SEARCH_RESULT { iNum = count }.pack(ref dest, 0));
     }
 
+    [Theory]
+    [InlineData(1024, 0)]
+    [InlineData(1025, -7)]
+    public void A_voice_key_holds_at_most_1024_bytes(int length, int expected)
+    {
+        var dest = new WpkWriteBuf(2048);
+        var key = new CMDT_VOICE_AUTH_KEY { dwKeyLen = (uint)length, szKey = new byte[length] };
+        byte[] wire = [.. Hex($"{length:X8}"), .. new byte[length]];
+
+        Assert.Equal((expected, expected), ((int)key.pack(ref dest, 0), (int)Unpack(new CMDT_VOICE_AUTH_KEY(), wire)));
+    }
+
     [Fact]
     public void Fields_newer_than_the_version_are_emptied()
     {
