@@ -31,16 +31,20 @@ public sealed class AssetServiceTests : ResourceTest
     [InlineData(SystemSetting.DeviceLevel.Highend, true, "Fx/Hit_lod2")]
     [InlineData(SystemSetting.DeviceLevel.Lowend, false, "Fx/Hit_lod2")]
     [InlineData(SystemSetting.DeviceLevel.VeryPoor, false, "Fx/Hit_lod2")]
+    [InlineData(SystemSetting.DeviceLevel.Highend, true, "Glow/Spark_lod3", "Glow/Spark_lod0")]
+    [InlineData(SystemSetting.DeviceLevel.Lowend, false, "Glow/Spark_lod2", "Glow/Spark_lod0")]
+    [InlineData(SystemSetting.DeviceLevel.VeryPoor, false, "Glow/Spark_lod4", "Glow/Spark_lod0")]
     public void An_effect_comes_in_the_nearest_detail_that_the_device_allows(
         SystemSetting.DeviceLevel level,
         bool savesEnergy,
-        string loaded
+        string loaded,
+        string requested = "Fx/Hit_lod0"
     )
     {
         SystemSetting.IsForceDeviceLevel = true;
         (SystemSetting.ForceDeviceLevel, SystemSetting.IsLowEnergyMode) = (level, savesEnergy);
 
-        Assert.Equal(loaded, Assets.LoadUIParticleAsset("Fx/Hit_lod0", LifeType.Immediate)?.Resource?.Path);
+        Assert.Equal(loaded, Assets.LoadUIParticleAsset(requested, LifeType.Immediate)?.Resource?.Path);
     }
 
     [Fact]

@@ -66,6 +66,9 @@ public abstract class ResourceTest : IDisposable
         ("Assets/Actions/Broken.asset.yaml", "type: ActionScriptableAsset\ntrackList: [~]"),
         ("Assets/Fx/Hit_lod01.template.yaml", "ParticleSystem: {}"),
         ("Assets/Fx/Hit_lod2.template.yaml", "ParticleSystem: {}"),
+        .. Enumerable
+            .Range(2, 3)
+            .Select(level => ($"Assets/Glow/Spark_lod{level}.template.yaml", "ParticleSystem: {}")),
         ("Assets/Winter/Tree.template.yaml", "MeshRenderer: { materials: Materials/Skin }"),
         .. "P0 P1 P2 P3 P4 Short Web Raw Movies".Split(' ').Select(pack => ($"Assets/{pack}/Thing.template.yaml", "")),
         .. Enumerable.Range(0, 11).Select(i => ($"Assets/Heroes/H{i}.template.yaml", "MeshRenderer: {}")),
