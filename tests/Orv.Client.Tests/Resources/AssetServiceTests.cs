@@ -109,6 +109,18 @@ public sealed class AssetServiceTests : ResourceTest
     }
 
     [Fact]
+    public void A_model_taken_again_from_the_cache_outlasts_ten_newer_ones()
+    {
+        Assets.Unload(Assets.LoadModelAsset("Heroes/H0", LifeType.Resident));
+        Assets.Unload(Assets.LoadModelAsset("Heroes/H0", LifeType.Resident));
+        for (var i = 1; i < 11; i++)
+            Assets.Unload(Assets.LoadModelAsset($"Heroes/H{i}", LifeType.Resident));
+        Assets.Unload(Assets.LoadModelAsset("Props/Crate", LifeType.Resident));
+
+        Assert.Equal((1, 0, 1), (Cached("Heroes/H0"), Cached("Heroes/H1"), Cached("Heroes/H2")));
+    }
+
+    [Fact]
     public void Timelines_that_list_each_other_load_once_and_their_effects_follow_them()
     {
         var first = Assets.LoadVexaAsset("Actions/A", LifeType.Resident)!;
