@@ -121,6 +121,21 @@ public sealed class AssetServiceTests : ResourceTest
     }
 
     [Fact]
+    public void An_effect_given_back_after_its_owner_has_gone_is_destroyed()
+    {
+        var owner = Assets.LoadModelAsset("Props/Crate", LifeType.Resident);
+        var early = Assets.LoadInstantiateAsset("P0/Thing", LifeType.FollowAsset, "Props/Crate");
+        var late = Assets.LoadInstantiateAsset("P1/Thing", LifeType.FollowAsset, "Props/Crate");
+
+        Assets.Unload(owner);
+        Assets.Unload(early);
+        Assets.ClearCache("Props/Crate");
+        Assets.Unload(late);
+
+        Assert.Equal((1, 0), (Cached("P0/Thing"), Cached("P1/Thing")));
+    }
+
+    [Fact]
     public void Timelines_that_list_each_other_load_once_and_their_effects_follow_them()
     {
         var first = Assets.LoadVexaAsset("Actions/A", LifeType.Resident)!;
