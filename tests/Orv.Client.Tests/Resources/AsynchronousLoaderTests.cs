@@ -10,13 +10,14 @@ public sealed class AsynchronousLoaderTests : ResourceTest
         Queue("P0/Thing", LoadPriority.Silent);
         Queue("P1/Thing", LoadPriority.ImmediateShow);
         Queue("P2/Thing", LoadPriority.SpareShow);
+        Queue("P4/Thing", LoadPriority.Silent);
         Queue("P3/Thing", LoadPriority.Preprocess);
         Queue("P3/Thing", 5);
         Queue("P1/Thing", LoadPriority.Preprocess);
 
-        Host.StepUntil(() => _waiter.Heard.Count == 4);
+        Host.StepUntil(() => _waiter.Heard.Count == 5);
 
-        Assert.Equal(["P1/Thing 0", "P3/Thing 0", "P2/Thing 0", "P0/Thing 0"], _waiter.Heard);
+        Assert.Equal(["P1/Thing 0", "P3/Thing 0", "P2/Thing 0", "P0/Thing 0", "P4/Thing 0"], _waiter.Heard);
     }
 
     [Fact]
