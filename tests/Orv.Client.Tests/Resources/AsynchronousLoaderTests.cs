@@ -24,6 +24,7 @@ public sealed class AsynchronousLoaderTests : ResourceTest
     public void A_count_of_three_caches_three_instances_and_tells_the_scripts()
     {
         StartScripts();
+        Assets.LoadAsyn(1, null, AssetType.Instantiate, "Props/Crate", LifeType.Resident, count: 1, callbackID: 9);
         Assets.LoadAsyn(1, null, AssetType.Instantiate, "Props/Crate", LifeType.Resident, count: 3, callbackID: 9);
 
         Host.StepUntil(() => Notes.Length > 0);
