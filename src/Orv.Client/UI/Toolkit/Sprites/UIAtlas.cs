@@ -103,7 +103,11 @@ public sealed partial class UIAtlas : Component
         var actual = Actual;
         actual.mSpriteIndices.Clear();
         for (var i = 0; i < actual.mSprites.Count; i++)
-            actual.mSpriteIndices[actual.mSprites[i].name] = i;
+        {
+            // A record that a broken atlas file left empty is passed over, not fatal to every other sprite.
+            if (actual.mSprites[i]?.name is { Length: > 0 } name)
+                actual.mSpriteIndices[name] = i;
+        }
     }
 
     /// <summary>Has everything that draws from this atlas build itself again.</summary>
@@ -128,12 +132,12 @@ public sealed partial class UIAtlas : Component
 
     public void SortAlphabetically()
     {
-        spriteList.Sort(static (a, b) => StringComparer.InvariantCulture.Compare(a.name, b.name));
+        spriteList.Sort(static (a, b) => StringComparer.InvariantCulture.Compare(a?.name, b?.name));
         MarkSpriteListAsChanged();
     }
 
     public List<string> GetListOfSprites() =>
-        [.. spriteList.Select(static sprite => sprite.name).Where(static name => !string.IsNullOrEmpty(name))];
+        [.. spriteList.Select(static sprite => sprite?.name).OfType<string>().Where(static name => name.Length > 0)];
 
     /// <summary>The name that equals the text, or else those that contain all its words, ignoring case.</summary>
     public List<string> GetListOfSprites(string? match)
@@ -178,7 +182,7 @@ public sealed partial class UIAtlas : Component
         // The list may have been changed in place.
         foreach (var sprite in all)
         {
-            if (sprite.name != name)
+            if (sprite?.name != name)
                 continue;
             MarkSpriteListAsChanged();
             return sprite;

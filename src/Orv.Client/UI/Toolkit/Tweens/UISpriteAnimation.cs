@@ -29,7 +29,7 @@ public sealed class UISpriteAnimation : Behaviour
         // Shorter names first, so that "fire2" comes before "fire10".
         _names.AddRange(
             atlas
-                .spriteList.Select(sprite => sprite.name)
+                .GetListOfSprites()
                 .Where(name => name.StartsWith(namePrefix, StringComparison.Ordinal))
                 .OrderBy(name => name.Length)
                 .ThenBy(name => name, StringComparer.Ordinal)

@@ -145,6 +145,19 @@ public sealed class SpriteTests : IDisposable
     }
 
     [Fact]
+    public void An_atlas_passes_over_missing_and_nameless_records()
+    {
+        _ui.Atlas.spriteList.InsertRange(0, [null!, new UISpriteData { name = null! }]);
+        var sprite = _ui.Sprite("plain");
+
+        _ui.Step();
+
+        Assert.Equal(4, sprite.geometry.verts.size);
+        Assert.Null(_ui.Atlas.GetSprite("absent"));
+        Assert.Equal(["framed", "plain"], _ui.Atlas.GetListOfSprites().Order());
+    }
+
+    [Fact]
     public void A_replaced_atlas_redraws_its_sprites_and_lends_its_detail_materials()
     {
         var sprite = _ui.Sprite("plain");
