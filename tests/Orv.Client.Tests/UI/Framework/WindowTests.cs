@@ -31,6 +31,9 @@ public sealed class WindowTests : GameWidgetTest
         Assert.Equal([100, 200, 300, 400], windows.Select(window => window.PanelStartDepth));
         Assert.Equal((399, 299, 299), (MaskDepth("BlackModal"), MaskDepth("BlurModal"), MaskDepth("FullScreenModal")));
         Assert.Equal([false, false, true, true], windows.Select(IsDrawn));
+        Layers.AdjustMask();
+        Assert.All(MaskDrawCalls("BlurModal"), call => Assert.True(call.RenderEnable));
+        Assert.All(MaskDrawCalls("FullScreenModal"), call => Assert.True(call.RenderEnable));
 
         Click(400, 0);
         Layers.RemovePrefab(middle);
@@ -149,6 +152,13 @@ public sealed class WindowTests : GameWidgetTest
 
     private static bool IsDrawn(UIPrefab window) =>
         UIDrawCall.activeList.Single(call => call.panel == window.PanelList?[0]).RenderEnable;
+
+    private UIDrawCall[] MaskDrawCalls(string name)
+    {
+        var calls = Root.Transform.Find(name)!.GetComponent<UIPanel>()!.drawCalls.ToArray();
+        Assert.NotEmpty(calls);
+        return calls;
+    }
 
     private int? MaskDepth(string name) =>
         Root.Transform.Find(name) is { SceneObject.ActiveSelf: true } mask ? mask.GetComponent<UIPanel>()?.depth : null;
