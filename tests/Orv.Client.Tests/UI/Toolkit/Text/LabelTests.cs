@@ -22,6 +22,17 @@ public sealed class LabelTests : IDisposable
         Assert.Equal((width, height, fontSize), (label.width, label.height, label.finalFontSize));
     }
 
+    [Theory]
+    [InlineData("en_us", 18)]
+    [InlineData("EN_US", 20)]
+    [InlineData("CHS", 20)]
+    public void Only_the_language_code_en_us_sets_labels_two_points_smaller(string language, int fontSize)
+    {
+        VersionInfo.CurrentLanaguage = language;
+
+        Assert.Equal(fontSize, _ui.Label("abc").finalFontSize);
+    }
+
     [Fact]
     public void A_key_is_looked_up_whether_it_is_set_or_stored()
     {

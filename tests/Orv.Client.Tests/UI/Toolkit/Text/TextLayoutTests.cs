@@ -77,18 +77,27 @@ public sealed class TextLayoutTests : IDisposable
     }
 
     [Theory]
-    [InlineData("a b", UILabel.Effect.None, 2)]
-    [InlineData("[b][i]a", UILabel.Effect.None, 4)]
-    [InlineData("[u]a b", UILabel.Effect.None, 5)]
-    [InlineData("a", UILabel.Effect.Shadow, 2)]
-    [InlineData("a", UILabel.Effect.Outline, 5)]
-    [InlineData("a", UILabel.Effect.Outline8, 9)]
-    public void Styles_and_effects_add_quads_under_the_text(string text, UILabel.Effect effect, int quads)
+    [InlineData("a b", UILabel.Effect.None, 2, 0)]
+    [InlineData("[b][i]a", UILabel.Effect.None, 4, 0)]
+    [InlineData("[u]a b", UILabel.Effect.None, 5, 0)]
+    [InlineData("a", UILabel.Effect.Shadow, 2, 0)]
+    [InlineData("a", UILabel.Effect.Outline, 5, 3)]
+    [InlineData("a", UILabel.Effect.Outline8, 9, 7)]
+    public void Styles_and_effects_add_quads_under_the_text(
+        string text,
+        UILabel.Effect effect,
+        int quads,
+        int lastPassQuad
+    )
     {
         var label = _ui.Label(text);
         label.effectStyle = effect;
+        var offset = -1;
+        label.onPostFill = (_, start, _, _, _) => offset = start;
 
         _ui.Step();
+
+        Assert.Equal(lastPassQuad * 4, offset);
 
         var geometry = label.geometry;
         Assert.All(
