@@ -31,6 +31,22 @@ public sealed class ToolkitPixelTests : IDisposable
     }
 
     [Fact]
+    public void Soft_clipping_without_softness_cuts_a_hard_edge()
+    {
+        using var screen = new OffscreenScreen(400, 300);
+        var view = ClippedWhite(UIDrawCall.Clipping.SoftClip);
+
+        _ui.Step();
+
+        Assert.Equal(
+            new Vector2(1000f, 1000f),
+            (Vector2)view.drawCalls[0].dynamicMaterial!.GetVector("_ClipSharpness")
+        );
+        Assert.Equal(new Rect(50, 50, 300, 200), LitArea(screen));
+        Assert.Equal(255, screen.PixelAt(50, 150).r);
+    }
+
+    [Fact]
     public void A_mask_lets_through_what_its_alpha_does()
     {
         using var screen = new OffscreenScreen(400, 300);
