@@ -204,6 +204,7 @@ public sealed class LabelTests : IDisposable
     [Theory]
     [InlineData("abcdef", 2, false, "abcd")]
     [InlineData("九九九", 1, false, "九")]
+    [InlineData("\u00FE\u00FE\u00FF\u00FF", 2, false, "\u00FE\u00FE\u00FF")]
     [InlineData("กขค", 3, false, "กข")]
     [InlineData("abcdef", 2, true, "ab")]
     [InlineData("ab😀", 2, false, "ab")]
