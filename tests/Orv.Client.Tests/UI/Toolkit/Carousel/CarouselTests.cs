@@ -63,6 +63,21 @@ public class CarouselTests : ControlTest
         Assert.Equal((3, false), (view.Value, view.IsAnimationPlaying()));
     }
 
+    [Theory]
+    [InlineData(1000, 2)]
+    [InlineData(2000, 4)]
+    [InlineData(4000, 6)]
+    public void A_fling_glides_as_far_as_a_share_of_its_force_carries(float force, int value)
+    {
+        var view = Carousel<CMCycleScrollViewExtend>(endless: false);
+        view.SetMaxMinRange(1, 20);
+
+        view.SetScrollForceSpeed(-force);
+        Host.StepSeconds(3f);
+
+        Assert.Equal((value, false), (view.Value, view.IsAnimationPlaying()));
+    }
+
     private static IEnumerable<string> Shown(CMCycleScrollView view) =>
         view.ItemList[..^1].OrderBy(item => item.Transform.LocalPosition.x).Select(item => item.Value);
 
