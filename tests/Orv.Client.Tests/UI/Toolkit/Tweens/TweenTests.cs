@@ -129,6 +129,34 @@ public class TweenTests : ControlTest
         Assert.Equal((3, true), (passes, tweener.IsPlaying));
     }
 
+    [Fact]
+    public void A_shake_on_one_axis_swings_to_either_side_in_turn_starting_with_the_positive()
+    {
+        var (tweener, target) = (Child().AddComponent<CMTweener>(), Child().Transform);
+        tweener.AddHyperbolaShake(
+            target,
+            0f,
+            CMTweener.TweenTypeCustomHyperbolaPositionShake,
+            null,
+            Curve.Linear(0f, 1f, 1f, 1f),
+            null,
+            0,
+            0,
+            null,
+            null
+        );
+
+        tweener.Play(null, null);
+        List<int> sides = [];
+        for (var frame = 0; frame < 4; frame++)
+        {
+            sides.Add(MathF.Sign(target.LocalPosition.x));
+            Host.Step();
+        }
+
+        Assert.Equal([1, -1, 1, -1], sides);
+    }
+
     [Theory]
     [InlineData(CMTweener.TweenTypeCustomMove, 0f, "name", true)]
     [InlineData(CMTweener.TweenTypeCustomScale, -1f, "name", true)]
