@@ -122,6 +122,32 @@ public sealed class ActionManagerTests : TimelineTest
         Assert.Contains("the ActionManager has instance", Host.LogErrors);
     }
 
+    [Theory]
+    [InlineData(-1, ELODTYPE.LOD_MAX)]
+    [InlineData(0, (ELODTYPE)0)]
+    [InlineData(8, (ELODTYPE)8)]
+    [InlineData(9, ELODTYPE.LOD_MAX)]
+    public void A_level_of_detail_outside_the_nine_is_stored_as_none(int level, ELODTYPE stored)
+    {
+        _manager.SetLod(level);
+        Assert.Equal(stored, _manager.GetLod());
+    }
+
+    [Theory]
+    [InlineData("Prefabs/Effects_New/Hero/fire", "prefabs/effects_new/test02/fire")]
+    [InlineData("prefabs/effects_new/hero/fire_LOD1", "prefabs/effects_new/test02/fire_LOD1")]
+    [InlineData("prefabs/effects_new/hero/fire_lod1", "prefabs/effects_new/hero/fire_lod1")]
+    [InlineData("effects_new", "effects_new")]
+    [InlineData("prefabs/effects/hero/fire", "prefabs/effects/hero/fire")]
+    public void A_new_effect_without_a_level_of_detail_in_its_name_is_taken_from_the_test_folder(
+        string path,
+        string taken
+    )
+    {
+        _manager.DealEffectLod(ref path);
+        Assert.Equal(taken, path);
+    }
+
     private Action Play(params SceneObject[] objects) => _manager.PlayAction("hit", true, false, objects)!;
 
     private sealed class MemoryLoader : AssetLoader

@@ -59,6 +59,19 @@ public sealed class ActionServiceTests : TimelineTest, IActionInstantiateLoadCal
         Assert.Equal((false, 0), (effect.IsAlive(), _assets.Held));
     }
 
+    [Theory]
+    [InlineData(2, 1, 2)]
+    [InlineData(1, 2, 1)]
+    public void An_effect_is_scaled_only_by_a_scale_whose_x_is_not_one(float x, float yz, float applied)
+    {
+        var effect = Spawn(Play("long"), scale: new(x, yz, yz))!;
+
+        Assert.Equal(
+            (applied, applied == 1 ? 1 : yz),
+            (effect.GetComponent<ParticleSystem>()!.StartSize, effect.Transform.LocalScale.z)
+        );
+    }
+
     [Fact]
     public void An_effect_that_outlives_its_action_runs_out_by_itself()
     {
