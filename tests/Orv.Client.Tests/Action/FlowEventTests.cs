@@ -180,6 +180,26 @@ public sealed class FlowEventTests : EventTest
     }
 
     [Fact]
+    public void A_method_is_looked_for_only_in_the_components_own_class()
+    {
+        var boss = new SceneObject("Boss");
+        var shaker = boss.AddComponent<LoudShaker>();
+
+        Fire(
+            [boss],
+            new InvokeMethod
+            {
+                scriptName = nameof(LoudShaker),
+                methodName = "Shake",
+                paramType = InvokeMethod.ParamType.FloatParam,
+                floatParam = 0.5f,
+            }
+        );
+
+        Assert.Equal(0, shaker.Strength);
+    }
+
+    [Fact]
     public void A_cut_scene_borrows_the_player_and_a_later_one_does_not_restore_that_pose()
     {
         using var scripts = new ScriptHost(Host);
@@ -221,4 +241,13 @@ public sealed class FlowEventTests : EventTest
 
         internal void Shake(float strength) => Strength = strength;
     }
+
+    public class QuietShaker : Behaviour
+    {
+        public float Strength { get; private set; }
+
+        internal void Shake(float strength) => Strength = strength;
+    }
+
+    public sealed class LoudShaker : QuietShaker;
 }

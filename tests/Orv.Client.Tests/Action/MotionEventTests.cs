@@ -129,6 +129,26 @@ public sealed class MotionEventTests : EventTest
         Near.Equal(new(0, 20, 0), moved.Transform.EulerAngles);
     }
 
+    [Theory]
+    [InlineData(true, -1)]
+    [InlineData(false, 0)]
+    public void A_copied_key_adopts_the_current_rotation_only_when_it_writes_rotations(bool writes, int fromId)
+    {
+        var copy = new ModifyTransform();
+        copy.CopyData(
+            new ModifyTransform
+            {
+                enableRotation = writes,
+                currentRotation = true,
+                fromId = 0,
+            }
+        );
+
+        copy.SetCurrentTransform(At(1, 2, 3).Transform);
+
+        Assert.Equal(fromId, copy.fromId);
+    }
+
     [Fact]
     public void A_key_waits_for_an_object_that_is_loading()
     {

@@ -77,6 +77,23 @@ public sealed class TrackTests : TimelineTest
         Assert.Equal(expected, StepTo(Start(prototype), steps));
     }
 
+    [Theory]
+    [InlineData(0, 0, 3)]
+    [InlineData(2, 2, 1)]
+    [InlineData(5, 5, 0)]
+    public void A_span_moved_to_a_new_start_keeps_its_end_and_never_gets_a_negative_length(
+        float start,
+        float time,
+        float length
+    )
+    {
+        var span = new Span { time = 1, length = 2 };
+
+        span.Start = start;
+
+        Assert.Equal((time, length), (span.time, span.length));
+    }
+
     [Fact]
     public void Looping_spans_overlap_across_the_seam()
     {
