@@ -72,6 +72,25 @@ public sealed class ActionServiceTests : TimelineTest, IActionInstantiateLoadCal
         );
     }
 
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void Stopped_particles_end_their_effect_only_if_they_start_on_their_own(bool playOnAwake, int ends)
+    {
+        var effect = new SceneObject("Spark");
+        var particles = effect.AddComponent<ParticleSystem>();
+        particles.PlayOnAwake = playOnAwake;
+        particles.Play();
+        Host.Step(2);
+        particles.Stop();
+        var helper = LifeTimeHelper.CreateTimeHelper(effect);
+        var use = helper.Use;
+
+        Host.Step();
+
+        Assert.Equal((true, ends), (particles.ParticleCount > 0, helper.Use - use));
+    }
+
     [Fact]
     public void An_effect_that_outlives_its_action_runs_out_by_itself()
     {
