@@ -45,8 +45,6 @@ public static partial class VersionInfo
 
         if (LanguageList.Count > 0)
             RestoreKeptLanguages();
-        else
-            Log.LogE("language_cfg parse error e: {0}", "the file names no known language");
     }
 
     /// <summary>Whether the installed release offers the code.</summary>
@@ -72,7 +70,10 @@ public static partial class VersionInfo
         }
 
         using var reader = new StreamReader(new MemoryStream(data));
-        return reader.ReadLine() ?? "";
+        var line = reader.ReadLine();
+        if (line is null)
+            Log.LogE("language_cfg parse error e: {0}", "the file holds no line");
+        return line;
     }
 
     private static void RestoreKeptLanguages()

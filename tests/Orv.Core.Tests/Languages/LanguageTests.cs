@@ -10,7 +10,8 @@ public class LanguageTests : HostedTest
     [Theory]
     [InlineData("\uFEFFCHS, KO,XX\nDEU", "EN_US,CHS,KO", "restore it! language: EN_US")]
     [InlineData("JA,EN_US", "JA,EN_US", "language list: ,JA,EN_US")]
-    [InlineData("XX", BuiltInList, "language_cfg parse error")]
+    [InlineData("XX", BuiltInList, "language list: ,EN_US,CHS,")]
+    [InlineData("\uFEFF", BuiltInList, "language_cfg parse error e: the file holds no line")]
     [InlineData("", BuiltInList, "load language_cfg file outside failed")]
     [InlineData(null, BuiltInList, "CurrentLanaguage: ")]
     public void The_release_file_names_the_languages_on_offer(string? file, string expected, string message)
@@ -22,6 +23,11 @@ public class LanguageTests : HostedTest
 
         Assert.Equal(expected, string.Join(',', VersionInfo.LanguageList));
         AssertLogged(message);
+        // Codes that the build does not know are passed over: only a file that cannot be read as a list is an error.
+        Assert.Equal(
+            message.Contains("parse error"),
+            Breadcrumbs.Any(line => line.Contains("language_cfg parse error"))
+        );
     }
 
     [Theory]
