@@ -45,6 +45,17 @@ public sealed class CoroutinesServiceTests : IDisposable
         Assert.Equal(1, _completed);
     }
 
+    [Fact]
+    public void A_routine_stays_listed_until_its_finish_callback_has_run()
+    {
+        Routines.StartGlobalCoroutine(WaitThreeSeconds(), null, _ => throw new InvalidOperationException("finish"));
+        _host.StepSeconds(4);
+
+        CoroutinesService.DestroyInstance();
+
+        Assert.StartsWith("Coroutine start but not stop! ", Assert.Single(_host.LogErrors));
+    }
+
     private IEnumerator WaitThreeSeconds()
     {
         yield return new WaitForSeconds(3);

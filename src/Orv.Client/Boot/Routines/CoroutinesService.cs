@@ -93,8 +93,8 @@ public sealed class CoroutinesService : MonoSingleton<CoroutinesService>
 
     private void OnCoroutineFinished(CoroutineData data)
     {
-        _coroutineDatas.Remove(data);
         data.OnFinish?.Invoke(data.ID);
+        _coroutineDatas.Remove(data);
     }
 
     private sealed class CoroutineData(uint id, string? tag, IEnumerator coroutine, OnFinishedCallback? onFinish)
