@@ -103,6 +103,7 @@ public sealed class BootBridge : BootComponent
         Boot.OpenRepeatCutScene = OpenRepeatCutScene;
         Boot.FirstSplashAniTime = settings.FirstSplashSeconds ?? FirstSplashAniTime;
         Boot.SecondSplashAniTime = settings.SecondSplashSeconds ?? SecondSplashAniTime;
+        AnnounceBoot();
 
         new ScreenResolutionConfig().LoadScreenResolution(SystemInfo.DeviceModel);
         OpenInput();

@@ -85,6 +85,10 @@ public abstract class BootComponent : Behaviour
         Boot.InitShaderShadow();
         Boot.InitCommon(true);
         Boot.InitFramework(true);
+    }
+
+    protected static void AnnounceBoot()
+    {
         Log.LogD("-- Boot Game --");
         HalcyxReportor.AddCrashMessage("Boot Game");
         Screen.AllowedOrientations = ScreenOrientations.Landscape;

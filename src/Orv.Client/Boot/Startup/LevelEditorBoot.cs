@@ -46,6 +46,7 @@ public sealed class LevelEditorBoot : BootComponent
         StartCrashReporting();
         BeginStart();
         CreateLayers();
+        AnnounceBoot();
         SystemSetting.IsForceDeviceLevel = true;
         SystemSetting.ForceDeviceLevel = SystemSetting.DeviceLevel.Highend;
         OpenInput();
