@@ -54,5 +54,26 @@ public sealed class ServiceOrderTests
         Assert.Equal([.. watched.Select(name => "-" + name), .. created.Select(name => "+" + name)], steps);
     }
 
+    [Fact]
+    public void A_restart_during_the_update_brings_the_services_up_in_order()
+    {
+        using var installation = new Installation();
+        using var host = new BootHost(installation);
+        host.RunUntil(() => host.Window("Update") is not null);
+        var created = new List<string>();
+        SingletonManager.StateChanged += (service, state) =>
+        {
+            if (state == SingletonStateEnum.Creating)
+                created.Add(service.Name);
+        };
+
+        Boot.Logout = true;
+        host.Step();
+        host.RunToScripts();
+
+        string[] expected = ["Log", "ResourceService", .. Names(Framework), "LuaService", .. Names(Logic)];
+        Assert.Equal(expected, created.Where(expected.Contains));
+    }
+
     private static string[] Names(string text) => text.Split([' ', '\r', '\n'], StringSplitOptions.RemoveEmptyEntries);
 }

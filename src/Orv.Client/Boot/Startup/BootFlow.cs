@@ -72,7 +72,7 @@ public sealed class BootFlow : SimpleSingleton<BootFlow>
     public IEnumerator Update()
     {
         var pipeline = UpdateService.GetInstance();
-        yield return pipeline.Launch(anim: Preferences.Has(GuidedKey) || !NewbieGuideService.GetInstance().EnableGuide);
+        yield return pipeline.Launch(anim: Preferences.Has(GuidedKey) || !GuideEnabled());
         Log.LogD("BootFlow - Update(): launch finish.");
         pipeline.Start();
         while (!pipeline.isDone)
@@ -84,6 +84,13 @@ public sealed class BootFlow : SimpleSingleton<BootFlow>
         _logos.ForEach(Remove);
         _logos.Clear();
     }
+
+    /// <summary>
+    /// The guide service comes up with the logic layer, so it is not created here. Before then only the developer
+    /// panel can have switched the guide off, and that creates the service.
+    /// </summary>
+    private static bool GuideEnabled() =>
+        !NewbieGuideService.IsValidate() || NewbieGuideService.GetInstance().EnableGuide;
 
     private IEnumerator ShowLogo(string path)
     {
