@@ -10,6 +10,7 @@ namespace Orv.Client.Tests;
 public sealed class BootTests : IDisposable
 {
     private readonly Installation _installation = new();
+    private int _bootInitCompleted;
 
     public void Dispose() => _installation.Dispose();
 
@@ -319,13 +320,29 @@ public sealed class BootTests : IDisposable
         BootBridge.TryCleanCache();
         BootBridge.TryCleanCache();
         Boot.EnterScripts("__Boot");
-        new SceneObject("Editor").AddComponent<LevelEditorBoot>().LuaComplete(false);
 
         Assert.Contains("TryCleanCache Clean false . 0.0.0.0", host.LogErrors);
         Assert.Contains("The scripts define no __Boot.", host.LogErrors);
-        Assert.False(Boot.TestTest);
         Assert.True(new UnattendedRun().CapturesProfile);
     }
+
+    [Fact]
+    public void The_level_editor_comes_up_without_its_scripts_all_but_their_entry()
+    {
+        using var host = new ClientHost();
+        EventService.GetInstance().AddEventHandler(EventId.BootInitComplete, this, nameof(OnBootInitComplete));
+
+        new SceneObject("Editor").AddComponent<LevelEditorBoot>().LuaComplete(false);
+
+        Assert.Equal(1, _bootInitCompleted);
+        Assert.True(Boot.TestTest);
+        Assert.True(ModuleService.IsValidate() && AudioService.IsValidate());
+        Assert.Contains("Init finally - Boot.", host.Breadcrumbs);
+        Assert.Contains("LuaService.InitFramework : lua service not initialize", host.LogErrors);
+        Assert.Contains("The scripts define no __LevelEditorBoot.", host.LogErrors);
+    }
+
+    private void OnBootInitComplete(EventArg arg) => _bootInitCompleted++;
 
     private static Transform[] Logos() =>
         [

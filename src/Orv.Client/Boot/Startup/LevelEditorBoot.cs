@@ -20,11 +20,9 @@ public sealed class LevelEditorBoot : BootComponent
 
     public void LuaComplete(bool complete)
     {
+        // Without the scripts the editor still comes up as far as it can: only their entry is missing.
         if (!complete)
-        {
             Log.LogE("LevelEditorBoot - LuaComplete(): the scripts could not be loaded.");
-            return;
-        }
         LuaService.GetInstance().InitFramework(true);
         Boot.InitLogic(true);
         EventService.GetInstance().SendEvent(EventId.BootInitComplete);
