@@ -11,6 +11,24 @@ return PlayerOptions.Run(args, Play);
 
 static int Play(PlayerOptions options)
 {
+    DataFolderLock? folder;
+    try
+    {
+        folder = DataFolderLock.TryTake(options.DataFolder);
+    }
+    catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+    {
+        return Exit.WithError(exception.Message, Exit.BadInput);
+    }
+    if (folder is null)
+        return Exit.WithError($"Another Orv is running with the data folder {options.DataFolder}.", Exit.CannotRun);
+
+    using (folder)
+        return PlayIn(options);
+}
+
+static int PlayIn(PlayerOptions options)
+{
     try
     {
         (options.SettingsFile is null ? new SettingsFile() : SettingsFile.Read(options.SettingsFile)).Apply();
