@@ -143,6 +143,23 @@ public sealed class BootTests : IDisposable
         Assert.Empty(Logos());
     }
 
+    [Theory]
+    [InlineData("", "ef_belvorlogo(Clone)")]
+    [InlineData("2\n", "ef_belvorlogo2(Clone)")]
+    [InlineData("2/../../ef_belvorlogo2", "ef_belvorlogo(Clone)")]
+    [InlineData("..", "ef_belvorlogo(Clone)")]
+    [InlineData("2\\x", "ef_belvorlogo(Clone)")]
+    public void The_logo_index_names_a_variant_of_the_logo_and_nothing_else(string index, string shown)
+    {
+        using var host = new PackedHost();
+        host.Install("PkgBase/Config/UseNewBelvor.txt", System.Text.Encoding.ASCII.GetBytes(index));
+
+        CoroutinesService.GetInstance().StartGlobalCoroutine(BootFlow.GetInstance().Logo(true));
+        host.StepUntil(() => Logos().Length > 0);
+
+        Assert.Equal(shown, Assert.Single(Logos()).Name);
+    }
+
     [Fact]
     public void The_second_logo_is_the_picture_of_the_launch_screen()
     {

@@ -149,7 +149,8 @@ public sealed class BootFlow : SimpleSingleton<BootFlow>
             EngineConsole.Log("文本获取");
         }
         EngineConsole.Log(index);
-        return index;
+        // The file can come with an update: its index names a variant of the logo and leads nowhere else.
+        return index.AsSpan().IndexOfAny('/', '\\') >= 0 || index.Contains("..") ? "" : index;
     }
 
     private static void Remove(SceneObject? picture)
