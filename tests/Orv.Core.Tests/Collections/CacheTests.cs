@@ -41,6 +41,12 @@ public class CacheTests
         Assert.Equal(1, oldest);
         Assert.Equal([2, 3, 4, 5, 0], Enumerable.Range(0, 5).Select(i => ring[i]));
         Assert.True(ring.Last(out var newest) && newest == 5);
+
+        // It only grows: a size of what it holds keeps the free slot.
+        ring.Pop(out _);
+        ring.Resize(ring.Count);
+        Assert.True(ring.Push(6));
+        Assert.Equal([3, 4, 5, 6], Enumerable.Range(0, 4).Select(i => ring[i]));
     }
 
     [Fact]
@@ -51,6 +57,14 @@ public class CacheTests
         Assert.Equal("abbb", string.Concat(Enumerable.Range(0, 4).Select(_ => choice.GetRandomNode(-1)).Order()));
         Assert.Null(choice.GetRandomNode(out var index));
         Assert.Equal((-1, 2), (index, choice.GetNodeCount()));
+
+        // A step larger than the weight stops it at 0 and takes from the total only what it held.
+        var overspent = new WeightRandom<string>().AddNode(3, "b");
+        Assert.Equal("b", overspent.GetRandomNode(-5));
+        overspent.AddNode(2, "a");
+        Assert.Equal("aa", overspent.GetRandomNode(-1) + overspent.GetRandomNode(-1));
+        Assert.Null(overspent.GetRandomNode());
+        Assert.Equal(2, overspent.GetNodeCount());
     }
 
     [Fact]
