@@ -87,6 +87,12 @@ public sealed class EventServiceTests : IDisposable
 
         Assert.Same(cached, Events.GetEventArg("ApplyFriendRspArg"));
         Assert.Equal(new ulong[] { 0, 77, 0 }, Assert.IsType<EventDeclare.ApplyFriendRspArg>(cached).astFriendKey);
+
+        // A failed reply keeps the keys of the last one that succeeded.
+        lua.DoString("""events:GetEventArg("ApplyFriendRspArg"):InitWithLua({ IsSuccess = false, num = 1 })""");
+        var failed = Assert.IsType<EventDeclare.ApplyFriendRspArg>(cached);
+        Assert.Equal((false, 1u), (failed.IsSuccess, failed.num));
+        Assert.Equal(new ulong[] { 0, 77, 0 }, failed.astFriendKey);
         Assert.Equal(new EventDeclare.IntEventArg { ParamInt = 5 }, Events.GetEventArg("IntEventArg"));
         Assert.Null(Events.GetEventArg("OctaruneDungeonData"));
     }
