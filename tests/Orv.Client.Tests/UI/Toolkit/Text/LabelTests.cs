@@ -177,6 +177,27 @@ public sealed class LabelTests : IDisposable
         Assert.Equal(japanese ? new Vector3(30f, 0f) : new Vector3(20f, -30f), label.geometry.verts[10]);
     }
 
+    [Theory]
+    [InlineData(200f, 40f, true)]
+    [InlineData(2.4f, 40f, true)]
+    [InlineData(200f, 1f, false)]
+    [InlineData(1f, 40f, false)]
+    public void A_layout_that_is_not_applied_still_gives_a_free_label_its_size(float x, float y, bool shrinks)
+    {
+        var label = _ui.Label("abc");
+        Assert.Equal(Overflow.ResizeFreely, label.overflowMethod);
+        var size = (label.width, label.height);
+
+        label.ApplyLanguagesData(new LanguagesLabelData { ShrinkSizeX = x, ShrinkSizeY = y });
+
+        Assert.Equal(
+            shrinks
+                ? (Overflow.ShrinkContent, (int)Math.Round(x), (int)y)
+                : (Overflow.ResizeFreely, size.width, size.height),
+            (label.overflowMethod, label.width, label.height)
+        );
+    }
+
     [Fact]
     public void A_label_without_a_layout_loses_its_spacing_and_moves_by_half_of_it()
     {
