@@ -159,6 +159,37 @@ public sealed class MiniGameTests : IDisposable
         Assert.True(Vector3.Distance(rest, missile.Position) < 0.01f);
     }
 
+    // The control points lie ten units to either side of a camera at the origin that looks along z.
+    [Theory]
+    [InlineData(0, 100, -10, 0, -5, 25)]
+    [InlineData(-50, -100, 10, -10, -6.25f, -12.5f)]
+    [InlineData(50, -100, -10, 10, 6.25f, -12.5f)]
+    public void A_path_bends_away_from_its_target_and_round_both_sides_for_one_behind_the_camera(
+        float x,
+        float z,
+        float first,
+        float second,
+        float middleX,
+        float middleZ
+    )
+    {
+        var launcher = new SceneObject("launcher").AddComponent<MissileShoot>();
+        (launcher.missileLeftCtrPoint, launcher.missileRightCtrPoint) = (new(-10, 0, 0), new(10, 0, 0));
+        var target = new Vector3(x, 0, z);
+        var eye = new SceneObject("eye").AddComponent<Camera>();
+        launcher.MissileInit(new SceneObject("missile").Transform, new SceneObject("earth").Transform, eye, null);
+
+        launcher.LaunchMissileByPosition(Vector3.Zero, target, null, isForbidCameraFollow: false);
+
+        Assert.Equal(
+            (new Vector3(first, 0, 0), new Vector3(second, 0, 0)),
+            (launcher._missileCtrPos1, launcher._missileCtrPos2)
+        );
+        var path = launcher._missileBezierPoints!;
+        Assert.Equal((32, Vector3.Zero, target, target), (path.Length, path[0], path[^2], path[^1]));
+        Near.Equal(new Vector3(middleX, 0, middleZ), path[15]);
+    }
+
     [Theory]
     [InlineData(0.5f, "-0°30'")]
     [InlineData(-10.5f, "10°30'")]

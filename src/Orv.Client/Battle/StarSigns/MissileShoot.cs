@@ -29,6 +29,13 @@ public sealed class MissileShoot : Behaviour
     public float MissileDelayTime = 2.6f;
     public float MissileWaitTime = 0.5f;
 
+    /// <summary>The path of the latest launch: its start, a point for each segment, and its end once more.</summary>
+    internal Vector3[]? _missileBezierPoints;
+
+    // The world control points of the latest path; a path that bends once has no second.
+    internal Vector3 _missileCtrPos1;
+    internal Vector3 _missileCtrPos2;
+
     private Setup? _setup;
     private Launch? _launch;
 
@@ -36,7 +43,7 @@ public sealed class MissileShoot : Behaviour
     public void MissileInit(Transform? missileTrans, Transform earthTrans, Camera eye, ParticleScaler? missileEfScaler)
     {
         _launch = null;
-        _setup = null;
+        MissileUnInit();
         if (!missileTrans.IsAlive())
             return;
 
@@ -48,10 +55,11 @@ public sealed class MissileShoot : Behaviour
             CompleteMethod = nameof(OnMissileLaunchEnd),
         };
         _setup = new Setup(missileTrans, earthTrans, eye, missileEfScaler, missileSpeed * missileSpeedScale, flight);
+        _missileBezierPoints = new Vector3[missileBezierSegNum + 2];
         Motion.StopAll(missileTrans.SceneObject);
     }
 
-    public void MissileUnInit() => _setup = null;
+    public void MissileUnInit() => (_setup, _missileBezierPoints) = (null, null);
 
     /// <summary>Ignored while a launch is under way, and without a set-up.</summary>
     public void LaunchMissileByPosition(
@@ -61,7 +69,7 @@ public sealed class MissileShoot : Behaviour
         bool isForbidCameraFollow
     )
     {
-        if (_launch is not null || _setup is null)
+        if (_launch is not null || _setup is null || _missileBezierPoints is null)
             return;
         _launch = new Launch(
             _setup,
@@ -70,7 +78,9 @@ public sealed class MissileShoot : Behaviour
             allEndCallback,
             !isForbidCameraFollow
         );
-        StartRoutine(TakeOff(_setup, PathOf(_setup.Eye.Transform, startPosition, targetPosition)));
+        StartRoutine(
+            TakeOff(_setup, PathOf(_setup.Eye.Transform, startPosition, targetPosition, _missileBezierPoints))
+        );
     }
 
     /// <summary>Stops the missile where it is, turns the earth to it, and reports the end at once.</summary>
@@ -113,21 +123,19 @@ public sealed class MissileShoot : Behaviour
     }
 
     /// <summary>The curve swings out on the side away from the target, and round both sides for one behind the camera.</summary>
-    internal Vector3[] PathOf(Transform eye, Vector3 start, Vector3 target)
+    private Vector3[] PathOf(Transform eye, Vector3 start, Vector3 target, Vector3[] path)
     {
         var (left, right) = (eye.TransformPoint(missileLeftCtrPoint), eye.TransformPoint(missileRightCtrPoint));
         var (first, second) = Vector3.Cross(eye.Forward, target).y < 0 ? (right, left) : (left, right);
-        Vector3[] controls =
-            Vector3.Angle(eye.Forward, target - eye.Position) > 90
-                ? [start, first, second, target]
-                : [start, first, target];
-        return
-        [
-            .. Enumerable
-                .Range(0, missileBezierSegNum + 1)
-                .Select(k => Bezier(controls, (float)k / missileBezierSegNum)),
-            target,
-        ];
+        var bendsTwice = Vector3.Angle(eye.Forward, target - eye.Position) > 90;
+        (_missileCtrPos1, _missileCtrPos2) = (first, bendsTwice ? second : Vector3.Zero);
+        Vector3[] controls = bendsTwice ? [start, first, second, target] : [start, first, target];
+
+        var segments = path.Length - 2;
+        for (var k = 0; k <= segments; k++)
+            path[k] = Bezier(controls, (float)k / segments);
+        path[^1] = target;
+        return path;
     }
 
     private static Vector3 Bezier(ReadOnlySpan<Vector3> controls, float t) =>
