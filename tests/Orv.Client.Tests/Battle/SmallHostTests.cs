@@ -5,9 +5,13 @@ namespace Orv.Client.Tests.Battle;
 public sealed class SmallHostTests : BattleTest
 {
     [Theory]
-    [InlineData(false, 0.3f)]
-    [InlineData(true, 2f)]
-    public void A_follower_sets_out_when_it_has_fallen_behind_and_stops_near_the_leader(bool oldWay, float firstStep)
+    [InlineData(false, 0.3f, 5.06f)]
+    [InlineData(true, 2f, 6f)]
+    public void A_follower_sets_out_when_it_has_fallen_behind_and_stops_near_the_leader(
+        bool oldWay,
+        float firstStep,
+        float stop
+    )
     {
         var follower = new LocalControlFollowBehaviorHost(Sender, 2, Vector3.Zero, Quaternion.Identity, 9, oldWay);
         follower.AddNextPoint(new(4, 0, 0), 1, 1);
@@ -24,7 +28,8 @@ public sealed class SmallHostTests : BattleTest
         for (var i = 0; i < 100; i++)
             follower.Update(100);
         Assert.Equal(new(9, "Idle"), Last<BehaviorChangePlayerStateMessage>());
-        Assert.InRange(follower.CurPosition.x, 5, 6);
+        // The new way stops once less than half the follow distance is left.
+        Assert.Equal(stop, follower.CurPosition.x, 0.01);
     }
 
     [Theory]
