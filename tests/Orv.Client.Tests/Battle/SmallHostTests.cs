@@ -74,6 +74,36 @@ public sealed class SmallHostTests : BattleTest
         Assert.Equal(["ViewPosChange", "ViewWatchGOPosChange"], TakeIds());
     }
 
+    // Frames of 100 ms. A frame's span, from the last frame's time to its own, holds the point with both ends: the start
+    // is held by the first frame, at time 0, and by the next.
+    [Theory]
+    [InlineData(0f, 2)]
+    [InlineData(0.25f, 1)]
+    [InlineData(0.95f, 0)]
+    public void A_view_sounds_as_its_animation_passes_the_point(float point, int sounds)
+    {
+        var anim = new SceneObject().AddComponent<ClipPlayer>();
+        anim.SetClips([new AnimationClip { Name = "swing", Length = 1 }]);
+        var view = Joined(new ViewBehaviorHost(Sender) { ViewAnim = anim });
+        anim.Play("swing");
+        view.EnableSoundAnimFunc("swing", point, "Play_Swing");
+
+        Host.Step(5);
+
+        Assert.Equal(sounds, Host.LogErrors.Count(line => line.EndsWith(" - Play_Swing")));
+    }
+
+    [Fact]
+    public void A_view_turned_at_no_speed_creeps_round_and_stops()
+    {
+        var view = new ViewBehaviorHost(Sender);
+        view.TweenRotation(Quaternion.Identity, Quaternion.Euler(0, 0.2f, 0), 0, force: false);
+
+        view.Update(30_000);
+
+        Assert.False(view.RotationUpdating);
+    }
+
     [Theory]
     [InlineData(1f, 0f, 0f, 90f)]
     [InlineData(0f, 0f, -2f, 180f)]
