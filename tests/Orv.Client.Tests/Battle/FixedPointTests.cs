@@ -37,6 +37,8 @@ public sealed class FixedPointTests
     public void Vectors_and_ratios_are_exact()
     {
         Assert.Equal(new(600, 0, 800), new VInt3(3, 0, 4).NormalizeTo(1000));
+        // Scaled up first, so that a short vector keeps its direction.
+        Assert.Equal(new(709, 0, 709), new VInt3(1, 0, 1).NormalizeTo(1000));
         Assert.Equal(VInt3.zero, VInt3.zero.NormalizeTo(1000));
         Assert.Equal(new(-2, 1, -1), new VInt3(-3, 3, -1).DivBy2());
         Assert.True(new VFactor(1, 3) == new VFactor(2, 6) && new VFactor(1, 3) < new VFactor(2, 5));
