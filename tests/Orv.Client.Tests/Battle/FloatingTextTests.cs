@@ -25,6 +25,17 @@ public sealed class FloatingTextTests : IDisposable
         Assert.Equal(1.3f, mesh.LightmapUvs[1].y / mesh.LightmapUvs[5].y, 4);
         Assert.Equal(new Vector2(-2.5f, 2), mesh.LightmapUvs[20] - mesh.LightmapUvs[0]);
         Assert.Equal(new Vector2(2.5f, -2), mesh.LightmapUvs[40] - mesh.LightmapUvs[0]);
+        // The enlarged first digit also advances 1.1 times as far.
+        Assert.Equal(
+            1.1f,
+            (mesh.LightmapUvs[4].x - mesh.LightmapUvs[0].x) / (mesh.LightmapUvs[8] - mesh.LightmapUvs[4]).x,
+            4
+        );
+        // Added at time 0, the characters start a hundredth of a second apart, the mark last.
+        Assert.Equal(
+            [-0.05f, -0.04f, -0.03f, -0.02f, -0.01f],
+            Enumerable.Range(0, 5).Select(k => MathF.Round(mesh.Tangents[4 * k].w, 4))
+        );
     }
 
     [Fact]
@@ -54,6 +65,20 @@ public sealed class FloatingTextTests : IDisposable
                 .Range(0, 320)
                 .Cast<int?>()
                 .FirstOrDefault(y => Enumerable.Range(0, 568).Any(x => screen.PixelAt(x, y!.Value).r > 128));
+    }
+
+    // The sizes of the game's configuration: 36 for a plain hit or a heal, 44 for a critical hit.
+    [Theory]
+    [InlineData(BloodType.subHpAd, 23)]
+    [InlineData(BloodType.subHpAp, 23)]
+    [InlineData(BloodType.subHpAdCritical, 44)]
+    [InlineData(BloodType.addHp, 36)]
+    public void A_plain_hit_is_written_smaller(BloodType type, int fontSize)
+    {
+        var label = new SceneObject("text").AddComponent<UILabel>();
+        label.SceneObject.AddComponent<UIBattleFloatTextScript>().Play("120", type, null, 0, null);
+
+        Assert.Equal(fontSize, label.fontSize);
     }
 
     [Fact]
