@@ -32,6 +32,26 @@ public sealed class RigTests : IDisposable
         Assert.Equal(yaw / 0.95f * 0.3f, Vector3.SignedAngle(Vector3.Forward, bones[0].Up, Vector3.Up), 0.1);
     }
 
+    // Both at 45°: the spine leans with half of a look down and a twentieth of a look up, and goes 0.3 of its way.
+    [Theory]
+    [InlineData(-2, 7.97f)]
+    [InlineData(2, 0.86f)]
+    public void The_spine_leans_further_with_a_look_down_than_with_one_up(float y, float spinePitch)
+    {
+        Transform[] bones = [Bone("Bip Spine1", _model), Bone("Bip Neck", _model), Bone("Bip Head", _model)];
+        _model.SceneObject.AddComponent<LookIK>().SetTarget(new(0, y, 2), retarget: true, false, offset: 0);
+
+        for (var frame = 0; frame < 100; frame++)
+        {
+            foreach (var bone in bones)
+                bone.Rotation = FacingAhead;
+            _host.Step();
+        }
+
+        Assert.Equal(spinePitch, Vector3.Angle(Vector3.Forward, bones[0].Up), 0.05);
+        Assert.Equal(y < 0, bones[0].Up.y < 0);
+    }
+
     [Fact]
     public void A_chain_trails_its_model_settles_and_is_kept_out_of_a_sphere()
     {
