@@ -176,7 +176,7 @@ public sealed partial class UIAtlas : Component
         var all = spriteList;
         if (mSpriteIndices.Count != all.Count)
             MarkSpriteListAsChanged();
-        if (mSpriteIndices.TryGetValue(name, out var index) && index < all.Count && all[index].name == name)
+        if (mSpriteIndices.TryGetValue(name, out var index) && index < all.Count && all[index]?.name == name)
             return all[index];
 
         // The list may have been changed in place.

@@ -158,6 +158,18 @@ public sealed class SpriteTests : IDisposable
     }
 
     [Fact]
+    public void A_record_emptied_in_place_is_no_longer_found_and_the_others_still_are()
+    {
+        var list = _ui.Atlas.spriteList;
+        Assert.NotNull(_ui.Atlas.GetSprite("framed"));
+
+        list[list.FindIndex(record => record.name == "framed")] = null!;
+
+        Assert.Null(_ui.Atlas.GetSprite("framed"));
+        Assert.NotNull(_ui.Atlas.GetSprite("plain"));
+    }
+
+    [Fact]
     public void A_replaced_atlas_redraws_its_sprites_and_lends_its_detail_materials()
     {
         var sprite = _ui.Sprite("plain");
