@@ -102,6 +102,30 @@ public sealed class UpdaterTests : IDisposable
     }
 
     [Fact]
+    public async Task Clearing_drafts_spares_the_one_that_a_copy_in_progress_is_writing()
+    {
+        var folder = Path.Combine(FileManager.GetCachePath(), "Downloads");
+        var path = Path.Combine(folder, "application.zip");
+        var left = 0;
+
+        await FileCopy.SaveAsync(
+            new MemoryStream([1, 2, 3]),
+            path,
+            expected: null,
+            _ =>
+            {
+                FileCopy.ClearDrafts(folder);
+                left = Directory.GetFiles(folder).Length;
+                return ValueTask.CompletedTask;
+            },
+            CancellationToken.None
+        );
+
+        Assert.Equal(1, left);
+        Assert.Equal([1, 2, 3], File.ReadAllBytes(path));
+    }
+
+    [Fact]
     public void A_file_may_take_the_place_of_a_folder()
     {
         Run(firstExtract: true);
