@@ -28,8 +28,6 @@ public sealed class ServiceOrderTests
         using var installation = new Installation();
         using var host = new BootHost(installation);
         host.RunToScripts();
-        // Otherwise the launch screen asks the guide service, which then exists before its layer does.
-        Preferences.SetString(BootFlow.GuidedKey, "guided");
         var steps = new List<string>();
         var watched = Names(Teardown);
         SingletonManager.StateChanged += (service, state) =>
