@@ -1,3 +1,4 @@
+using Orv.Engine.Animation;
 using Vexa;
 
 namespace Orv.Client.Tests.Timelines;
@@ -70,6 +71,20 @@ public sealed class FlowEventTests : EventTest
         action.Stop();
 
         Assert.Equal(after, action.PlaySpeed);
+    }
+
+    [Fact]
+    public void A_stop_gives_the_animations_that_follow_the_speed_the_speed_that_it_puts_back()
+    {
+        var model = new SceneObject("Model");
+        var animator = model.AddComponent<Animator>();
+        var action = Play([], new ChangeSpeed { length = 1, playSpeed = 2 });
+        action.AddTempObject(Vexa.Action.PlaySpeedAffectedType.ePSAT_Anim, model);
+        action.ForceUpdate(0.5f);
+
+        action.Stop();
+
+        Assert.Equal(1, animator.Speed);
     }
 
     [Theory]

@@ -123,9 +123,13 @@ public sealed partial class Action
 
     /// <summary>
     /// Puts back the speed that a duration event changed, when a stop leaves it. The stop has finished the action
-    /// already, and has ended its sub-actions and gives its objects their own speed back itself.
+    /// already and ended its sub-actions, but the animations that follow its speed outlive it.
     /// </summary>
-    internal void RestorePlaySpeedOnStop(float speed) => _playSpeed = speed;
+    internal void RestorePlaySpeedOnStop(float speed)
+    {
+        _playSpeed = speed;
+        UpdateTempObjectSpeed();
+    }
 
     /// <summary>Plays another action once, at this one's speed, and stops it with this one.</summary>
     public Action? PlaySubAction(string? actionName, params SceneObject?[]? gameObjects)
