@@ -118,6 +118,17 @@ public sealed class ActionLoaderTests : EventTest, IActionAssetLoadCallback
     }
 
     [Fact]
+    public void A_first_instance_at_a_place_is_left_as_inactive_as_its_template()
+    {
+        var template = new SceneObject("Template");
+        template.SetActive(false);
+
+        var made = Assert.IsType<SceneObject>(Loader.Instantiate(template, Vector3.Up, Quaternion.Identity));
+
+        Assert.Equal((false, Vector3.Up), (made.ActiveSelf, made.Transform.Position));
+    }
+
+    [Fact]
     public void Pools_are_topped_up_warmed_for_five_frames_and_trimmed()
     {
         var (parent, template) = (new SceneObject(), Loader.Load(Spark, false, false));

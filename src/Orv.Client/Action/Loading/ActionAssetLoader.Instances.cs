@@ -152,11 +152,13 @@ public sealed partial class ActionAssetLoader
             TemplateOfInstance.Remove(former);
         if (!entry.instObject.IsAlive())
         {
+            // One made again in place of a lost instance is handed out active; a first one is as its template is.
+            var isRemade = entry.instObject is not null;
             entry.instObject = pose is var (position, rotation)
                 ? EngineObject.Instantiate(template, position, rotation)
                 : EngineObject.Instantiate(template);
             TemplateOfInstance[entry.instObject] = template;
-            if (pose is not null)
+            if (pose is not null && isRemade)
                 (entry.instObject as SceneObject)?.SetActive(true);
         }
         else if (entry.instObject is SceneObject reused)
