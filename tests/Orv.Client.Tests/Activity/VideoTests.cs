@@ -163,6 +163,8 @@ public sealed class VideoTests : ActivityTest
             LumarisVideoPlayer.LumarisEventCallback(1717870, 0, 0, "", tag);
             LumarisVideoPlayer.LumarisEventCallback(1717876, 0, 0, "", tag);
         }
+        // Reports keep their order on the one connection, so a repeat would arrive before this last code.
+        LumarisVideoPlayer.LumarisEventCallback(1717877, 0, 0, "", 0);
         string[] Reported() =>
             [
                 .. Sent(5000)
@@ -171,9 +173,9 @@ public sealed class VideoTests : ActivityTest
                     .Where(report => report.StartsWith("17178", StringComparison.Ordinal)),
             ];
 
-        Await(() => Reported().Length >= 2);
+        Await(() => Reported().Contains("1717877 0"));
 
-        Assert.Equal(["1717870 2", "1717876 0"], Reported());
+        Assert.Equal(["1717870 2", "1717876 0", "1717877 0"], Reported());
     }
 
     [Fact]
