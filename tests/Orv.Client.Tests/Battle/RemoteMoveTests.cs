@@ -170,7 +170,7 @@ public sealed class RemoteMoveTests : BattleTest
                 SendMessageToRegisterUsrData = function(id)
                     if id == "MovementTargetRotChange" then
                         local util = CS.Orv.Client.Battle.MoveSyncUtil
-                        walker:StartMove(util.TransMoveToEventByTwoPos(walker.CurPosition, { x = 1.2, y = 0, z = 5 }, 1))
+                        walker:StartMove(util.TransMoveToEventByTwoPos(walker.CurPosition, { x = 1.2, y = 0, z = 5 }, 2))
                     end
                 end,
             }
@@ -187,8 +187,8 @@ public sealed class RemoteMoveTests : BattleTest
         walker.StartMove(MoveSyncUtil.TransMoveToEventByTwoPos(walker.CurPosition, Vector3.Zero, 1));
         walker.Update(1000);
 
-        Near.Equal(new(1.2f, 0, 1), walker.CurPosition, 0.01f);
-        Assert.Equal(5000u, walker._moveTotalTick);
+        Near.Equal(new(1.2f, 0, 2), walker.CurPosition, 0.01f);
+        Assert.Equal(2500u, walker._moveTotalTick);
     }
 
     [Fact]
