@@ -129,7 +129,9 @@ public sealed class MissileShoot : Behaviour
         var (first, second) = Vector3.Cross(eye.Forward, target).y < 0 ? (right, left) : (left, right);
         var bendsTwice = Vector3.Angle(eye.Forward, target - eye.Position) > 90;
         (_missileCtrPos1, _missileCtrPos2) = (first, bendsTwice ? second : Vector3.Zero);
-        Vector3[] controls = bendsTwice ? [start, first, second, target] : [start, first, target];
+        Vector3[] controls = bendsTwice
+            ? [start, _missileCtrPos1, _missileCtrPos2, target]
+            : [start, _missileCtrPos1, target];
 
         var segments = path.Length - 2;
         for (var k = 0; k <= segments; k++)
