@@ -41,10 +41,11 @@ public sealed class Mineral : Behaviour
     private float _innerRight;
     private float _moveSpeed;
     private float _startMovingTime;
+    private Transform? _cachedTransform;
 
     public int MineralID { get; set; }
 
-    public Transform CachedTransform => Transform;
+    public Transform CachedTransform => _cachedTransform ??= Transform;
 
     /// <summary>Starts running between the inner bounds, as if it had begun <paramref name="timeElapsed"/> seconds ago.</summary>
     public void Move(
@@ -104,7 +105,11 @@ public sealed class Mineral : Behaviour
         Transform.LocalPosition = Transform.LocalPosition with { x = x };
     }
 
-    protected override void OnUpdate() => UpdateMoving();
+    protected override void OnUpdate()
+    {
+        _cachedTransform ??= Transform;
+        UpdateMoving();
+    }
 
     private void TurnRound() => _curDir = (BornDirection)(-(int)_curDir);
 }

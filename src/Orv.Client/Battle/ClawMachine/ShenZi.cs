@@ -35,6 +35,10 @@ public sealed partial class ShenZi : Behaviour
     public float nullGoInitialLocalPosY;
     public float realGoInitialLocalPosY;
 
+    // Kept for the scripts, which may read them; the rope itself never sets them.
+    public float curLocalPosY;
+    public float scaleY;
+
     /// <summary>How much longer than at rest the rope is.</summary>
     public float deltaY;
     public Vector3 curPosVector;
