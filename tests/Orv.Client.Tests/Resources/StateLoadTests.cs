@@ -148,18 +148,19 @@ public sealed class StateLoadTests : ResourceTest
     [Fact]
     public void The_shaders_are_listed_only_after_the_scripts_and_the_first_step_have_started()
     {
+        const string NoShaders = "E:Preloader.StartAfterUpdate : failed to get shader bundle";
         Log.LogLevel = Log.Type.Debug;
-        List<float> progress = [];
+        List<bool> listedByEachReport = [];
 
-        Assets.StartPreloadAfterUpdate(update: false, _ => { }, progress.Add);
-
-        Assert.Single(progress);
-        var lines = Host.LogLines.ToList();
-        Assert.InRange(
-            lines.IndexOf("D:luaservice.load"),
-            0,
-            lines.IndexOf("E:Preloader.StartAfterUpdate : failed to get shader bundle") - 1
+        Assets.StartPreloadAfterUpdate(
+            update: false,
+            _ => { },
+            _ => listedByEachReport.Add(Host.LogLines.Contains(NoShaders))
         );
+
+        Assert.Equal([false], listedByEachReport);
+        var lines = Host.LogLines.ToList();
+        Assert.InRange(lines.IndexOf("D:luaservice.load"), 0, lines.IndexOf(NoShaders) - 1);
     }
 
     private static void Need(Action<AssetCollectFilter> collect) =>
