@@ -36,12 +36,15 @@ public sealed class ScriptWidgetTests : ControlTest
     [InlineData(599, "-1 false 0")]
     [InlineData(-597, "-1 true 100")]
     [InlineData(-599, "-1 false 0")]
-    public void A_box_is_found_on_screen_until_most_of_it_is_beyond_an_edge(float x, string expected)
+    [InlineData(0, "-1 true 100", 349)]
+    [InlineData(0, "-1 false 0", 351)]
+    [InlineData(0, "-1 false 0", -351)]
+    public void A_box_is_found_on_screen_until_most_of_it_is_beyond_an_edge(float x, string expected, float y = 0)
     {
         var ball = Child();
         ball.AddComponent<SphereCollider>();
         _scripts.Env.Global.Set("ball", ball);
-        _scripts.Env.Global.Set("box", Box(x: x).SceneObject);
+        _scripts.Env.Global.Set("box", Box(x: x, y: y).SceneObject);
 
         _scripts.Env.DoString(
             """
