@@ -123,6 +123,22 @@ public sealed class DeveloperPanelTests
     }
 
     [Fact]
+    public void A_version_panel_waiting_in_the_pool_hears_no_click_and_answers_one_when_shown_again()
+    {
+        using var host = new PackedHost();
+        var events = new EventRecorder(EventId.VersionCheatTriggerFinished);
+        var panel = UIResourceService.CreatePrefabClass<UIVersionPanel>(pool: true)!;
+        var ok = panel.GetGameObject(UIVersionPanel.ElementIndexButton)!.GetComponent<UIButton>()!;
+
+        UIResourceService.DisposePrefabClass(panel);
+        Assert.All(ok.onClick, Assert.Null);
+        Assert.Same(panel, UIResourceService.CreatePrefabClass<UIVersionPanel>(pool: true));
+        UICamera.Notify(ok.SceneObject, "OnClick");
+
+        Assert.Equal([EventId.VersionCheatTriggerFinished], events.Ids);
+    }
+
+    [Fact]
     public void The_version_panel_reads_the_files_each_time_it_opens()
     {
         using var host = new PackedHost();

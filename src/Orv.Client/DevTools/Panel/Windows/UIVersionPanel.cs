@@ -12,5 +12,7 @@ public sealed class UIVersionPanel : UIPrefabClass
 
     public void OnOK() => EventService.GetInstance().SendEvent(EventId.VersionCheatTriggerFinished);
 
-    protected override void OnResourceLoaded() => OnClickOf(ElementIndexButton, OnOK);
+    protected override void OnInitialize(object? parameter) => OnClickOf(ElementIndexButton, OnOK);
+
+    protected override void OnUninitialize() => StopClickOf(ElementIndexButton, OnOK);
 }
