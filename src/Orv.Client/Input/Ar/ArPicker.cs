@@ -48,7 +48,7 @@ public sealed partial class ArPicker : Behaviour, IScheduleHandler
             )
         )
             _modelPlacePosition = hit.Point + Vector3.Up * 0.1f;
-        (_mIsOnDrag, _mIsOnPinch) = (false, false);
+        (_mIsOnDrag, _mIsOnPinch, _mPinchStartLength) = (false, false, 1);
         if (Model is not { } root)
             return;
 
