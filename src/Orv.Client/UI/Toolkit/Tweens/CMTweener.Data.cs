@@ -166,11 +166,20 @@ public sealed partial class CMTweener
         private Vector3 Shake(float? reachX, float? reachY) =>
             (reachX, reachY) switch
             {
-                ({ } x, { } y) => new Vector3(EngineRandom.Range(-x, x), EngineRandom.Range(-y, y)),
+                ({ } x, { } y) => Scatter(x, y),
                 ({ } x, null) => new Vector3(Swing(x), 0f),
                 (null, { } y) => new Vector3(0f, Swing(y)),
                 _ => Vector3.Zero,
             };
+
+        /// <summary>A random amount on each axis, each then thrown to a side of its own.</summary>
+        private static Vector3 Scatter(float reachX, float reachY)
+        {
+            var (x, y) = (EngineRandom.Range(0f, reachX), EngineRandom.Range(0f, reachY));
+            return new Vector3(AnySide() * x, AnySide() * y);
+        }
+
+        private static float AnySide() => EngineRandom.Value < 0.5f ? -1f : 1f;
 
         /// <summary>A random amount, to either side in turn.</summary>
         private float Swing(float reach)

@@ -158,6 +158,38 @@ public class TweenTests : ControlTest
     }
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    [InlineData(42)]
+    public void A_shake_on_two_axes_draws_how_far_on_each_and_then_a_fair_side_for_each(int seed)
+    {
+        var (tweener, target) = (Child().AddComponent<CMTweener>(), Child().Transform);
+        var full = Curve.Linear(0f, 1f, 1f, 1f);
+        tweener.AddHyperbolaShake(
+            target,
+            0f,
+            CMTweener.TweenTypeCustomHyperbolaPositionShake,
+            null,
+            full,
+            full,
+            0,
+            0,
+            null,
+            null
+        );
+        EngineRandom.Seed(seed);
+        var (reachX, reachY, sideX, sideY) = (Draw(), Draw(), Side(), Side());
+        EngineRandom.Seed(seed);
+
+        tweener.Play(null, null);
+
+        AssertNear(new(sideX * reachX, sideY * reachY), target.LocalPosition);
+
+        static float Draw() => EngineRandom.Value * 100f;
+        static float Side() => EngineRandom.Value < 0.5f ? -1f : 1f;
+    }
+
+    [Theory]
     [InlineData(CMTweener.TweenTypeCustomMove, 0f, "name", true)]
     [InlineData(CMTweener.TweenTypeCustomScale, -1f, "name", true)]
     [InlineData(CMTweener.TweenTypeCustomScale, 0f, "name", false)]
