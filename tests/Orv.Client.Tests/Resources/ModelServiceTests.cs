@@ -44,9 +44,12 @@ public sealed class ModelServiceTests : ResourceTest
     }
 
     [Theory]
-    [InlineData("Heroes/H0")]
-    [InlineData("Heroes/H1")]
-    public void Cancelling_spares_what_another_preload_awaits(string otherModel)
+    [InlineData("Heroes/H0", 1)]
+    [InlineData("Heroes/H1", 0)]
+    public void Cancelling_leaves_a_model_that_another_preload_awaits_loading_with_all_its_groups(
+        string otherModel,
+        int commonCached
+    )
     {
         StartScripts();
         Models.LoadAsync(null, "Heroes/H0", "Anim/Show|Anim/Common", 1, LifeType.Resident, sequenceID: 7);
@@ -57,7 +60,7 @@ public sealed class ModelServiceTests : ResourceTest
         Host.Step(frames: 10);
 
         Assert.Equal(["model 8 0"], Notes);
-        Assert.Equal(0, Cached("Anim/Common"));
+        Assert.Equal(commonCached, Cached("Anim/Common"));
     }
 
     [Fact]

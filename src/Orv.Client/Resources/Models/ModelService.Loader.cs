@@ -33,18 +33,31 @@ public sealed partial class ModelService
 
         public void CancelAsync(IModelLoadCallback? callback, string? model, int sequenceID)
         {
-            var cancelled = _loading.FindAll(data =>
-                (callback is null || data.Callback == callback)
-                && (string.IsNullOrEmpty(model) || data.ModelPath == model)
-                && (sequenceID == 0 || data.SequenceID == sequenceID)
-            );
-            _loading.RemoveAll(cancelled.Contains);
-            foreach (var path in cancelled.SelectMany(data => data.Awaited))
+            for (var i = _loading.Count - 1; i >= 0; i--)
             {
-                if (!_loading.Exists(data => data.Awaited.Contains(path)))
-                    Assets.CancelAsyn(this, path);
+                var data = _loading[i];
+                if (
+                    (callback is not null && data.Callback != callback)
+                    || (!string.IsNullOrEmpty(model) && data.ModelPath != model)
+                    || (sequenceID != 0 && data.SequenceID != sequenceID)
+                )
+                    continue;
+
+                _loading.RemoveAt(i);
+                if (!CancelCheck(data.ModelPath))
+                    continue;
+                // A group of another model's preload is still wanted by it.
+                foreach (var path in data.Awaited)
+                {
+                    if (!_loading.Exists(other => other.Awaited.Contains(path)))
+                        Assets.CancelAsyn(this, path);
+                }
             }
         }
+
+        /// <summary>Whether no preload is left for the model, so that its loads and its groups' may stop.</summary>
+        private bool CancelCheck(string model) =>
+            !_loading.Exists(data => ResourceFiles.SamePath(data.ModelPath, model));
 
         public void OnLoadAssetCompleted(string assetName, int result, CResource? resource)
         {
