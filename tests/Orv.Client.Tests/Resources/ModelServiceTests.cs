@@ -28,6 +28,7 @@ public sealed class ModelServiceTests : ResourceTest
     [InlineData("Heroes/H0", "Anim/Show|anim/show|Anim/Common", ModelLoadResult.Success)]
     [InlineData("Heroes/H0", "Nothing|Anim/Common", ModelLoadResult.Failure)]
     [InlineData("Nothing", "Anim/Show", ModelLoadResult.Failure)]
+    [InlineData("", "Anim/Show", ModelLoadResult.Failure)]
     public void A_preload_is_judged_once_by_its_own_model_and_groups(string model, string groups, int result)
     {
         // Its group is there long before its model, and in between somebody else's load fails.
