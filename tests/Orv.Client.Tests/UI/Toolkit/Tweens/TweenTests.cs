@@ -164,28 +164,27 @@ public class TweenTests : ControlTest
     public void A_shake_on_two_axes_draws_how_far_on_each_and_then_a_fair_side_for_each(int seed)
     {
         var (tweener, target) = (Child().AddComponent<CMTweener>(), Child().Transform);
-        var full = Curve.Linear(0f, 1f, 1f, 1f);
         tweener.AddHyperbolaShake(
             target,
             0f,
             CMTweener.TweenTypeCustomHyperbolaPositionShake,
             null,
-            full,
-            full,
+            Curve.Linear(0f, 1f, 1f, 1f),
+            Curve.Linear(0f, 0.5f, 1f, 0.5f),
             0,
             0,
             null,
             null
         );
         EngineRandom.Seed(seed);
-        var (reachX, reachY, sideX, sideY) = (Draw(), Draw(), Side(), Side());
+        var (reachX, reachY, sideX, sideY) = (Draw(100f), Draw(50f), Side(), Side());
         EngineRandom.Seed(seed);
 
         tweener.Play(null, null);
 
         AssertNear(new(sideX * reachX, sideY * reachY), target.LocalPosition);
 
-        static float Draw() => EngineRandom.Value * 100f;
+        static float Draw(float reach) => EngineRandom.Value * reach;
         static float Side() => EngineRandom.Value < 0.5f ? -1f : 1f;
     }
 
