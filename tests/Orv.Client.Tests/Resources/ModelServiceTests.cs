@@ -65,6 +65,20 @@ public sealed class ModelServiceTests : ResourceTest
     }
 
     [Fact]
+    public void Cancelling_every_preload_of_a_model_stops_the_loads_of_all_their_groups()
+    {
+        StartScripts();
+        Models.LoadAsync(null, "Heroes/H0", "Anim/Show", 1, LifeType.Resident, sequenceID: 7);
+        Models.LoadAsync(null, "Heroes/H0", "Anim/Common", 1, LifeType.Resident, sequenceID: 8);
+
+        Models.CancelAsync(null, "Heroes/H0");
+        Host.Step(frames: 30);
+
+        Assert.Empty(Notes);
+        Assert.Equal((0, 0, 0), (Cached("Heroes/H0"), Cached("Anim/Show"), Cached("Anim/Common")));
+    }
+
+    [Fact]
     public void A_hero_picks_its_paths_from_what_is_packed()
     {
         SystemSetting.IsForceDeviceLevel = true;

@@ -33,19 +33,15 @@ public sealed partial class ModelService
 
         public void CancelAsync(IModelLoadCallback? callback, string? model, int sequenceID)
         {
-            for (var i = _loading.Count - 1; i >= 0; i--)
+            // All that match leave the list first, so that two preloads of one model never keep each other's loads.
+            var cancelled = _loading.FindAll(data =>
+                (callback is null || data.Callback == callback)
+                && (string.IsNullOrEmpty(model) || data.ModelPath == model)
+                && (sequenceID == 0 || data.SequenceID == sequenceID)
+            );
+            _loading.RemoveAll(cancelled.Contains);
+            foreach (var data in cancelled.Where(data => CancelCheck(data.ModelPath)))
             {
-                var data = _loading[i];
-                if (
-                    (callback is not null && data.Callback != callback)
-                    || (!string.IsNullOrEmpty(model) && data.ModelPath != model)
-                    || (sequenceID != 0 && data.SequenceID != sequenceID)
-                )
-                    continue;
-
-                _loading.RemoveAt(i);
-                if (!CancelCheck(data.ModelPath))
-                    continue;
                 // A group of another model's preload is still wanted by it.
                 foreach (var path in data.Awaited)
                 {
