@@ -65,10 +65,12 @@ public static class ActivityPacker
         var entry = Path.Combine(scripts, name + ".lua");
         if (!name.All(char.IsAsciiLetterOrDigit) || !File.Exists(entry))
             throw new ContentException(entry, 1, "A group needs this entry script, and a name of letters and digits.");
-        return new(
-            $"{Prefix}{name}_lua{Ending}",
-            TextBundle(FilesIn(scripts, "*.lua").Select(file => (Path.GetFileName(file), File.ReadAllBytes(file))))
-        );
+        var files = FilesIn(scripts, "*.lua")
+            .Select(file => (Path.GetFileName(file), File.ReadAllBytes(file)))
+            .ToArray();
+        foreach (var (file, code) in files)
+            ScriptCheck.Compile(Path.Combine(scripts, file), code);
+        return new($"{Prefix}{name}_lua{Ending}", TextBundle(files));
     }
 
     /// <summary>Each panel's bundle holds all that it refers to, since it cannot count on the game's packs.</summary>

@@ -34,12 +34,10 @@ public sealed class CompiledContent
         _settings = PackageSettings.Read(folder, library);
         _builtIn = WithDependencies(library, byBuiltIn[true].Select(source => source.AssetPath));
         _packs = new PackPlanner(library, byBuiltIn[false], _settings).Plan();
-        Scripts =
-        [
-            .. ScriptPackage
-                .ReadSources(Path.Combine(folder, "Scripts"))
-                .OrderBy(script => script.Name, StringComparer.Ordinal),
-        ];
+        var scriptFolder = Path.Combine(folder, "Scripts");
+        Scripts = [.. ScriptPackage.ReadSources(scriptFolder).OrderBy(script => script.Name, StringComparer.Ordinal)];
+        foreach (var script in Scripts)
+            ScriptCheck.Compile(Path.Combine(scriptFolder, script.Name + ".lua"), script.Code);
         Activities = ActivityPacker.Pack(Path.Combine(folder, "Activities"));
         StreamedFiles = [.. FilesIn(Path.Combine(folder, "Streamed"))];
         _baseFiles =
