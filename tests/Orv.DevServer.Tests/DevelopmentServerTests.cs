@@ -95,19 +95,67 @@ public sealed class DevelopmentServerTests
         using var server = DevelopmentServer.Start();
         using var mover = await JoinAsync(server, server.Addresses.WorldPort);
         using var watcher = await JoinAsync(server, server.Addresses.WorldPort);
+        var actor = ActorOf(server, "device");
         var move = new byte[47 + 14];
-        (move[4], move[46]) = (9, 1);
+        (move[0], move[46]) = (1, 1);
+        BinaryPrimitives.WriteUInt32BigEndian(move.AsSpan(1), actor);
 
         mover.Send(
             FrameKind.Message,
             new Packet(MessageIds.Move, move) { Version = Packet.ClientVersion, ClientSeq = 3 }.ToBytes()
         );
-        var own = await ReadUntilAsync(mover, IsMoveOf(9));
-        var seen = await ReadUntilAsync(watcher, IsMoveOf(9));
+        var own = await ReadUntilAsync(mover, IsMoveOf(actor));
+        var seen = await ReadUntilAsync(watcher, IsMoveOf(actor));
 
         Assert.Equal((MessageIds.MoveNotice, 0u, true), (seen.MsgId, seen.ClientSeq, seen.IsBroadcast));
         Assert.Equal([.. move, 0], seen.Body);
         Assert.Equal(seen.Body, own.Body);
+    }
+
+    [Fact]
+    public async Task Only_the_actor_that_a_session_controls_is_moved_by_it()
+    {
+        var log = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        using var server = DevelopmentServer.Start(new() { Log = log.Enqueue });
+        var openId = server.Accounts.Login("Guest", "device").OpenId;
+        var (own, other) = (ActorOf(server, "device"), ActorOf(server, "other device"));
+        foreach (var port in new[] { server.Addresses.WorldPort, server.Addresses.ProxyPort })
+        {
+            using var mover = await JoinAsync(server, port);
+            using var victim = await JoinAsync(server, port, "other device");
+            uint[][] forgeries =
+            [
+                [other],
+                [HallKeeper.ActorId],
+                [own, other],
+                [],
+            ];
+            foreach (var actors in forgeries)
+                mover.Send(FrameKind.Message, new Packet(MessageIds.Move, Move(actors)).ToBytes());
+            mover.Send(FrameKind.Message, new Packet(MessageIds.Move, Move(own)).ToBytes());
+
+            // The sender's own move comes after the forged ones, so none of those can arrive later.
+            var relayed = new List<uint>();
+            await ReadUntilAsync(
+                victim,
+                packet =>
+                {
+                    if (packet.MsgId == MessageIds.MoveNotice && packet.Body[Marker] == MarkerValue)
+                        relayed.Add(BinaryPrimitives.ReadUInt32BigEndian(packet.Body.AsSpan(1)));
+                    return relayed.Contains(own);
+                }
+            );
+            Assert.Equal([own], relayed);
+        }
+
+        string[] dropped =
+        [
+            $"dropped a move of actor {other} from account {openId}, which does not control it",
+            $"dropped a move of actor {HallKeeper.ActorId} from account {openId}, which does not control it",
+            $"dropped a move of actor {other} from account {openId}, which does not control it",
+            $"dropped a move of no actor from account {openId}",
+        ];
+        Assert.Equal([.. dropped.Select(line => "world: " + line), .. dropped.Select(line => "proxy: " + line)], log);
     }
 
     [Fact]
@@ -230,6 +278,23 @@ public sealed class DevelopmentServerTests
 
     private const int StateOffset = 25;
     private const int PathLengthOffset = 46;
+
+    private const int Marker = 24;
+    private const byte MarkerValue = 77;
+
+    private static uint ActorOf(DevelopmentServer server, string device) =>
+        PlayerRole.Of(server.Accounts.Login("Guest", device).OpenId).ActorId;
+
+    /// <summary>A move that stands still, naming the actors given, with a speed that marks it as the test's own.</summary>
+    private static byte[] Move(params uint[] actors)
+    {
+        var move = new byte[MoveNoticeSize(0)];
+        move[0] = (byte)actors.Length;
+        for (var slot = 0; slot < actors.Length; slot++)
+            BinaryPrimitives.WriteUInt32BigEndian(move.AsSpan(1 + 4 * slot), actors[slot]);
+        move[Marker] = MarkerValue;
+        return move;
+    }
 
     private static int MoveNoticeSize(int pathLength) => PathLengthOffset + 1 + 14 * pathLength + 1;
 
