@@ -10,7 +10,8 @@ public static class Localize
     /// <summary>A label's text that starts with this is a key, prefix and all.</summary>
     public const string KeyPrefix = "#RL827_";
 
-    private const string LocaleFile = "Config/locale-cn.txt";
+    /// <summary>The resource path of the text table.</summary>
+    public const string LocaleFile = "Config/locale-cn.txt";
     private const string TableFile = "Databin/Global/Localize/ResLocalize.bytes";
     private const int Capacity = 80000;
     private const int LinesPerFrame = 1000;
@@ -101,33 +102,48 @@ public static class Localize
         if (data.Length <= TResHeadAll.Headsize)
             Log.LogE("Localize LoadFromBytes:read record error! file length is zero. ");
         else
-            DatabinFile.Read<ResLocalize>(TableFile, data, static row => Merge(row.szKey, row.szValue, replace: false));
+            DatabinFile.Read<ResLocalize>(
+                TableFile,
+                data,
+                static row => Merge(row.szKey.Trim(), Unescape(row.szValue), replace: false)
+            );
     }
 
     /// <inheritdoc cref="StringOperator.ReadLine"/>
     public static string? ReadLine(byte[] buffer, ref int offset) => StringOperator.ReadLine(buffer, ref offset);
 
+    /// <summary>The entry that a line of the text table gives; null for a comment or a line without a key.</summary>
+    /// <remarks>A line without a text, such as "key", gives the key with an empty text, which never replaces another.</remarks>
+    public static LocaleEntry? ReadEntry(string line)
+    {
+        line = line.Trim();
+        if (line.StartsWith("//", StringComparison.Ordinal))
+            return null;
+        return line.Split('=', 2, StringSplitOptions.RemoveEmptyEntries) switch
+        {
+            [var key, var text] => new LocaleEntry(key.Trim(), Unescape(text), HasText: true),
+            [var keyAlone] => new LocaleEntry(keyAlone.Trim(), "", HasText: false),
+            _ => null,
+        };
+    }
+
     private static IEnumerable<string> LinesOf(byte[] buffer)
     {
         var offset = buffer.AsSpan().StartsWith("\uFEFF"u8) ? "\uFEFF"u8.Length : 0;
         while (ReadLine(buffer, ref offset) is { } line)
-            yield return line.Trim();
+            yield return line;
     }
 
     private static void MergeLine(string line, bool replaceExistKey)
     {
-        if (line.StartsWith("//", StringComparison.Ordinal))
-            return;
-        var pieces = line.Split('=', 2, StringSplitOptions.RemoveEmptyEntries);
-        if (pieces is [var key, var text])
-            Merge(key, text, replaceExistKey);
-        else if (pieces is [var keyAlone])
-            Merge(keyAlone, "", replace: false);
+        if (ReadEntry(line) is { } entry)
+            Merge(entry.Key, entry.Text, replaceExistKey && entry.HasText);
     }
+
+    private static string Unescape(string text) => text.Trim().Replace(@"\n", "\n");
 
     private static void Merge(string key, string text, bool replace)
     {
-        (key, text) = (key.Trim(), text.Trim().Replace(@"\n", "\n"));
         if (replace)
             StringDictionary[key] = text;
         else if (!StringDictionary.TryAdd(key, text))

@@ -1,3 +1,4 @@
+using System.Text;
 using Orv.Engine.Scene;
 
 namespace Orv.Packer.Tests;
@@ -7,11 +8,13 @@ internal sealed class SourceTree(HeadlessHost host)
 {
     public string Root { get; } = Path.Combine(host.TempFolder, "sources");
 
-    public SourceTree With(string path, string text)
+    public SourceTree With(string path, string text) => With(path, Encoding.UTF8.GetBytes(text));
+
+    public SourceTree With(string path, byte[] bytes)
     {
         var file = Path.Combine(Root, path);
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        File.WriteAllText(file, text);
+        File.WriteAllBytes(file, bytes);
         return this;
     }
 
