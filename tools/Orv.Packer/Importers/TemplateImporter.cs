@@ -31,6 +31,8 @@ public sealed class TemplateImporter : IImporter
                 new YamlBinder(source, root, component.SceneObject).Fill(component, fields);
             foreach (var loaded in root.GetComponentsInChildren<IAfterLoad>(includeInactive: true))
                 loaded.OnAfterLoad();
+            foreach (var (component, fields) in _unfilled)
+                SpriteCheck.Check(source, component, fields);
             return root;
         }
 
