@@ -22,6 +22,12 @@ public sealed record ServerOptions
     /// <summary>The activities to offer, as the packer writes them. With none, no rule matches any player.</summary>
     public string? ActivitiesDirectory { get; init; }
 
+    /// <summary>
+    /// The most lock-step rooms that one account holds at once. A room lasts until it has stood empty for a while, and
+    /// each ticks at its own frame rate.
+    /// </summary>
+    public int MaxRoomsPerAccount { get; init; } = 16;
+
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
     /// <summary>Called on any thread.</summary>

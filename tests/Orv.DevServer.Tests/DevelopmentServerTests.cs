@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.Net;
 using System.Net.Sockets;
 using Nimbra;
+using Nimbra.LockStep;
 using Orv.Engine.Scene;
 using Orv.Native.GameCloud;
 using Orv.Native.Servers;
@@ -156,6 +157,51 @@ public sealed class DevelopmentServerTests
             $"dropped a move of no actor from account {openId}",
         ];
         Assert.Equal([.. dropped.Select(line => "world: " + line), .. dropped.Select(line => "proxy: " + line)], log);
+    }
+
+    [Fact]
+    public async Task The_relay_seats_only_a_ticket_and_makes_rooms_only_for_an_account_within_its_share()
+    {
+        var log = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        using var server = DevelopmentServer.Start(new() { Log = log.Enqueue, MaxRoomsPerAccount = 2 });
+        var (port, grant) = (server.Addresses.LockStepPort, server.Accounts.Login("Guest", "device"));
+        Hello[] strangers =
+        [
+            new(),
+            new() { OpenId = grant.OpenId },
+            new() { OpenId = grant.OpenId, Token = "9" + grant.Token },
+            new() { OpenId = "1", Token = grant.Token },
+        ];
+        foreach (var hello in strangers)
+            Assert.Equal(ConnectorErrorCode.AuthFailed, await GreetAsync(server, port, hello));
+
+        using var creator = await JoinAsync(server, port);
+        var first = await CreateRoomAsync(creator);
+        await CreateRoomAsync(creator);
+        creator.Send(FrameKind.RoomCreate, new LockStepCreateRoomInitInfo { UserCount = 1 });
+        await AssertClosedAsync(creator);
+        using (var other = await JoinAsync(server, port, "other device"))
+            await CreateRoomAsync(other);
+
+        using var player = await ConnectAsync(port);
+        player.Send(FrameKind.Hello, new Hello { Token = first[0] });
+        Assert.Equal(ConnectorErrorCode.Success, (await ReadAsync<Welcome>(player)).Code);
+        player.Send(FrameKind.RoomCreate, new LockStepCreateRoomInitInfo { UserCount = 1 });
+        await AssertClosedAsync(player);
+        Assert.Equal(
+            [
+                $"lock-step: closed a connection: Account {grant.OpenId} already holds 2 rooms.",
+                "lock-step: closed a connection: Unexpected RoomCreate frame.",
+            ],
+            log
+        );
+
+        static async Task<string[]> CreateRoomAsync(FrameStream client)
+        {
+            client.Send(FrameKind.RoomCreate, new LockStepCreateRoomInitInfo { UserCount = 2 });
+            var created = await ReadAsync<LockStepRoomUserCollection>(client);
+            return [.. created.RoomUserCollection!.OfType<string>()];
+        }
     }
 
     [Fact]
@@ -315,19 +361,34 @@ public sealed class DevelopmentServerTests
 
     private static async Task<FrameStream> JoinAsync(DevelopmentServer server, int port, string device = "device")
     {
-        var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
-        await socket.ConnectAsync(IPAddress.Loopback, port);
-        var frames = new FrameStream(new NetworkStream(socket, ownsSocket: true));
+        var frames = await ConnectAsync(port);
         var grant = server.Accounts.Login("Guest", device);
-        frames.Send(
-            FrameKind.Hello,
-            port == server.Addresses.LockStepPort
-                ? new Hello()
-                : new Hello { OpenId = grant.OpenId, Token = grant.Token }
-        );
+        frames.Send(FrameKind.Hello, new Hello { OpenId = grant.OpenId, Token = grant.Token });
         using var welcome = await frames.ReadAsync(1024, skipOversize: false, Patience);
         Assert.Equal(ConnectorErrorCode.Success, welcome.Decode<Welcome>().Code);
         return frames;
+    }
+
+    private static async Task<FrameStream> ConnectAsync(int port)
+    {
+        var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+        await socket.ConnectAsync(IPAddress.Loopback, port);
+        return new FrameStream(new NetworkStream(socket, ownsSocket: true));
+    }
+
+    /// <summary>What a service answers to a hello.</summary>
+    private static async Task<ConnectorErrorCode> GreetAsync(DevelopmentServer server, int port, Hello hello)
+    {
+        using var client = await ConnectAsync(port);
+        client.Send(FrameKind.Hello, hello);
+        return (await ReadAsync<Welcome>(client)).Code;
+    }
+
+    private static async Task<T> ReadAsync<T>(FrameStream client)
+        where T : HalcyxBufferBase, new()
+    {
+        using var frame = await client.ReadAsync(64 << 10, skipOversize: false, Patience);
+        return frame.Decode<T>();
     }
 
     private static Task<Packet> AskAsync(FrameStream client, Packet request)

@@ -3,7 +3,10 @@ using Nimbra.LockStep;
 
 namespace Orv.DevServer;
 
-/// <summary>The lock-step relay. Anyone may create a room; a seat in it takes the ticket that its creator hands out.</summary>
+/// <summary>
+/// The lock-step relay. An account that proves itself, as in the lobby, may hold a few rooms at once; a seat in one takes
+/// the ticket that its creator hands out.
+/// </summary>
 public sealed class LockStepService(DevelopmentServer server) : LinkService(server, "lock-step")
 {
     private const int MaxPlayers = 64;
@@ -12,14 +15,15 @@ public sealed class LockStepService(DevelopmentServer server) : LinkService(serv
     private static readonly TimeSpan EmptyRoomLifetime = TimeSpan.FromMinutes(10);
 
     private readonly Dictionary<string, (LockStepRoom Room, int PlayerId)> _seats = [];
+    private readonly Dictionary<string, int> _roomsByAccount = [];
 
-    protected override bool Authenticate(Hello hello) => hello.Token is null || _seats.ContainsKey(hello.Token);
+    protected override bool Authenticate(Hello hello) => IsSeat(hello) || base.Authenticate(hello);
 
     protected override void OnFrame(Session session, Frame frame)
     {
-        if (frame.Kind == FrameKind.RoomCreate)
+        if (frame.Kind == FrameKind.RoomCreate && !IsSeat(session.Hello))
         {
-            session.Send(FrameKind.RoomCreated, Create(frame.Decode<LockStepCreateRoomInitInfo>()));
+            session.Send(FrameKind.RoomCreated, Create(session.OpenId, frame.Decode<LockStepCreateRoomInitInfo>()));
             return;
         }
         if (!_seats.TryGetValue(session.Hello.Token ?? "", out var seat))
@@ -57,10 +61,16 @@ public sealed class LockStepService(DevelopmentServer server) : LinkService(serv
             seat.Room.Leave(session);
     }
 
-    private LockStepRoomUserCollection Create(LockStepCreateRoomInitInfo settings)
+    private bool IsSeat(Hello hello) => hello.Token is { } ticket && _seats.ContainsKey(ticket);
+
+    private LockStepRoomUserCollection Create(string account, LockStepCreateRoomInitInfo settings)
     {
         if (settings.UserCount is < 1 or > MaxPlayers || settings.FrameIntervalTimeMs < 1)
             throw new InvalidDataException("Such a room cannot be made.");
+        var held = _roomsByAccount.GetValueOrDefault(account);
+        if (held >= Server.Options.MaxRoomsPerAccount)
+            throw new InvalidDataException($"Account {account} already holds {held} rooms.");
+        _roomsByAccount[account] = held + 1;
 
         var room = new LockStepRoom(settings);
         var tickets = new List<string>();
@@ -69,11 +79,11 @@ public sealed class LockStepService(DevelopmentServer server) : LinkService(serv
             tickets.Add(RandomNumberGenerator.GetHexString(TicketLength));
             _seats.Add(tickets[^1], (room, playerId));
         }
-        _ = RunAsync(room, tickets);
+        _ = RunAsync(account, room, tickets);
         return new LockStepRoomUserCollection { RoomUserCollection = [.. tickets] };
     }
 
-    private async Task RunAsync(LockStepRoom room, List<string> tickets)
+    private async Task RunAsync(string account, LockStepRoom room, List<string> tickets)
     {
         using var timer = new PeriodicTimer(TimeSpan.FromMilliseconds(room.IntervalMs));
         using var stop = Stopping.Register(timer.Dispose);
@@ -87,7 +97,11 @@ public sealed class LockStepService(DevelopmentServer server) : LinkService(serv
             }
         }
         lock (Gate)
+        {
             tickets.ForEach(ticket => _seats.Remove(ticket));
+            if (--_roomsByAccount[account] == 0)
+                _roomsByAccount.Remove(account);
+        }
     }
 
     private async Task ReplayAsync(Session session, byte[][] frames, int intervalMs)

@@ -2,10 +2,21 @@ using Nimbra.LockStep;
 
 namespace Orv.Native.GameCloud;
 
-/// <summary>Asks the relay for a room, and turns the tickets that it gets into access texts.</summary>
+/// <summary>
+/// Asks the relay for a room, and turns the tickets that it gets into access texts. The relay makes rooms for an account
+/// that proves itself: the business is the account's open id, and its key the account's token, which therefore never
+/// travels in the clear.
+/// </summary>
 internal sealed class RoomCreator(string url, LockStepCreateRoomInitInfo settings) : IDisposable
 {
-    private Link? _link = new(Link.SplitUrls(url), new Hello(), LinkOptions.Default);
+    private Link? _link = new(
+        Link.SplitUrls(url),
+        new Hello { OpenId = settings.BusinessId, Token = settings.BusinessKey },
+        LinkOptions.Default with
+        {
+            Encrypt = true,
+        }
+    );
     private bool _requestSent;
 
     public bool IsCreating => _link is not null;

@@ -107,7 +107,16 @@ public sealed class LockStepTests : NetworkTest
     private string[] CreateRoom(int players)
     {
         var creator = new LockStepTest();
-        creator.Initialize(At.TcpUrl(At.LockStepPort), new() { UserCount = players, FrameIntervalTimeMs = 2 });
+        creator.Initialize(
+            At.TcpUrl(At.LockStepPort),
+            new()
+            {
+                UserCount = players,
+                FrameIntervalTimeMs = 2,
+                BusinessId = Grant.OpenId,
+                BusinessKey = Grant.Token,
+            }
+        );
         Await(() =>
         {
             creator.Update();
