@@ -17,11 +17,12 @@ public sealed class LockStepService(DevelopmentServer server) : LinkService(serv
     private readonly Dictionary<string, (LockStepRoom Room, int PlayerId)> _seats = [];
     private readonly Dictionary<string, int> _roomsByAccount = [];
 
-    protected override bool Authenticate(Hello hello) => IsSeat(hello) || base.Authenticate(hello);
+    protected override bool Authenticate(Hello hello) => IsSeat(hello) || IsAccount(hello);
 
     protected override void OnFrame(Session session, Frame frame)
     {
-        if (frame.Kind == FrameKind.RoomCreate && !IsSeat(session.Hello))
+        // A player stays connected after its room, and its ticket, are gone: only an account may create.
+        if (frame.Kind == FrameKind.RoomCreate && IsAccount(session.Hello))
         {
             session.Send(FrameKind.RoomCreated, Create(session.OpenId, frame.Decode<LockStepCreateRoomInitInfo>()));
             return;
@@ -62,6 +63,8 @@ public sealed class LockStepService(DevelopmentServer server) : LinkService(serv
     }
 
     private bool IsSeat(Hello hello) => hello.Token is { } ticket && _seats.ContainsKey(ticket);
+
+    private bool IsAccount(Hello hello) => base.Authenticate(hello);
 
     private LockStepRoomUserCollection Create(string account, LockStepCreateRoomInitInfo settings)
     {
