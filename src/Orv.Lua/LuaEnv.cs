@@ -58,7 +58,11 @@ public partial class LuaEnv : IDisposable
         AddBuildin("socket", SocketLibrary.luaopen_socket_core);
     }
 
-    /// <summary>Hears the text of every script error, just before it is thrown in the host.</summary>
+    /// <summary>
+    /// Hears the text of every script error, just before it is thrown in the host. A listener logs it: an error that a
+    /// listener took is marked as logged (<see cref="EngineConsole.MarkLogged"/>), and the host's catchers do not print
+    /// it again.
+    /// </summary>
     public event Action<string>? ErrorRaised;
 
     /// <summary>Guards every entry into every state. Re-entrant, so calls may nest, also across states.</summary>
@@ -200,25 +204,28 @@ public partial class LuaEnv : IDisposable
         var error = Translator.GetObject(L, -1);
         var text = ToText(L, -1) ?? error?.ToString() ?? "Unknown Lua Error";
         lua_settop(L, oldTop);
-        Report(text);
-        if (error is Exception exception)
-            ExceptionDispatchInfo.Throw(exception);
-        throw new LuaException(text);
+        var exception = error as Exception ?? new LuaException(text);
+        if (Report(text))
+            EngineConsole.MarkLogged(exception);
+        ExceptionDispatchInfo.Throw(exception);
     }
 
-    private void Report(string text)
+    /// <returns>Whether a listener took the error.</returns>
+    private bool Report(string text)
     {
         // Listeners call scripts too. Their own failure must neither recurse nor hide the first one.
-        if (_reportingError)
-            return;
+        if (_reportingError || ErrorRaised is not { } listeners)
+            return false;
         _reportingError = true;
         try
         {
-            ErrorRaised?.Invoke(text);
+            listeners(text);
+            return true;
         }
         catch (Exception exception)
         {
             EngineConsole.LogException(exception);
+            return false;
         }
         finally
         {

@@ -52,7 +52,7 @@ static int PlayIn(PlayerOptions options)
         if (Scenes.Load(Settings.Get<BootSettings>().Scene) is null)
             return Exit.WithError("The package has no boot scene.", Exit.CannotRun);
         host.Run();
-        return 0;
+        return Application.ExitCode;
     }
     catch (Exception exception) when (exception is DesktopException or IOException)
     {

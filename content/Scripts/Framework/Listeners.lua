@@ -1,12 +1,10 @@
--- A list of callbacks that may change while it is being called. One that fails is logged and does not stop the rest.
-
-local ERROR = 2
+-- A list of callbacks that may change while it is being called. One that fails is reported and does not stop the rest.
 
 local Listeners = {}
 Listeners.__index = Listeners
 
 local function report(message)
-    CS.LuaInteraction.Log(ERROR, debug.traceback(tostring(message), 2))
+    CS.ScriptErrors.Report(debug.traceback(tostring(message), 2))
 end
 
 function Listeners.New()

@@ -10,6 +10,9 @@ public static partial class Boot
 {
     internal const string MissingEntry = "The scripts define no {0}.";
 
+    /// <summary>How the process ends once a start has failed for good, however the player then closes it.</summary>
+    internal const int FailedStartExitCode = 1;
+
     private const string SoundPlatform = "Android";
 
     /// <summary>

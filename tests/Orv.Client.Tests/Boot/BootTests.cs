@@ -227,6 +227,32 @@ public sealed class BootTests : IDisposable
         );
     }
 
+    [Theory]
+    [InlineData("", 0)]
+    [InlineData("function __Boot() error('no start') end", 1)]
+    public void A_start_that_ends_on_the_box_of_failed_scripts_ends_the_process_with_a_failure(
+        string mistake,
+        int exitCode
+    )
+    {
+        using var host = new BootHost(_installation);
+        host.RunUntil(() =>
+            LuaService.IsValidate() && LuaService.GetInstance().LoadState == LuaLoader.LoadStateSuccess
+        );
+        LuaService.GetInstance().LuaEnv!.DoString(mistake);
+
+        if (mistake == "")
+        {
+            host.RunToScripts();
+            BootBridge.ApplicationQuit();
+        }
+        else
+            host.Answer("Confirm");
+
+        host.StepUntil(() => Application.QuitRequested);
+        Assert.Equal(exitCode, Application.ExitCode);
+    }
+
     /// <summary>The scripts' screen notes the Enter and the Escape that reach it, as the game's screens answer them.</summary>
     private const string ScreenBeneath = """
         local Keyboard, Key = CS.Orv.Engine.Input.Keyboard, CS.Orv.Engine.Input.Key

@@ -83,7 +83,8 @@ public sealed class LuaServiceTests : ScriptingTest
         Scripts.Load(boot);
 
         Assert.Equal(LuaLoader.LoadStateFail, Scripts.Service.LoadState);
-        Assert.Contains(Host.LogErrors, line => line.Contains("the boot script failed") && line.Contains(expected));
+        Assert.Contains(Host.LogErrors, line => line.StartsWith("LuaLoader.Load : the boot script failed - "));
+        Assert.Single(Host.LogErrors, line => line.StartsWith("[Lua]") && line.Contains(expected));
     }
 
     [Fact]

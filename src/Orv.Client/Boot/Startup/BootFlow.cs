@@ -106,8 +106,10 @@ public sealed class BootFlow : SimpleSingleton<BootFlow>
     /// </summary>
     private static void ReportFailedStart(string failure)
     {
-        Log.LogE("BootFlow - the scripts did not start: {0}", failure);
+        // A script error's traceback has been logged already.
         var firstLine = failure.Split('\n', 2)[0];
+        Log.LogE("BootFlow - the scripts did not start: {0}", firstLine);
+        Application.ExitCode = Boot.FailedStartExitCode;
         UICommonService
             .GetInstance()
             .ShowMsgBox(

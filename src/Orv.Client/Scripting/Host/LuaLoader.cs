@@ -81,8 +81,11 @@ public sealed class LuaLoader
         }
         catch (Exception exception)
         {
-            Log.LogE("LuaLoader.Load : the boot script failed - " + exception.Message);
+            // The script error itself has been reported with its traceback.
+            Log.LogE("LuaLoader.Load : the boot script failed - " + FirstLine(exception.Message));
             return false;
         }
     }
+
+    private static string FirstLine(string text) => text.Split('\n', 2)[0];
 }

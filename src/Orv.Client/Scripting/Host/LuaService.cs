@@ -137,7 +137,7 @@ public sealed class LuaService : MonoSingleton<LuaService>
 
     private static void ReportError(string text)
     {
-        CrashTrail.AddCrashMessage(text);
+        ScriptErrors.Report(text);
         EventService
             .GetInstance()
             .SendEvent(EventId.OnLuaException, new EventDeclare.LuaExceptionArg { exceptionStr = text });

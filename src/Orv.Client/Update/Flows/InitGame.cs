@@ -102,6 +102,7 @@ public sealed class InitGame(UpdateConfigure configure) : FlowBase(configure)
         Log.LogD("InitGame - Preload(): Finished, result:{0}", succeeded);
         if (!succeeded)
         {
+            Application.ExitCode = Boot.FailedStartExitCode;
             UICommonService.GetInstance().ShowMsgBox(Localize.GetString("INIT_GAME_ERROR"));
             return;
         }

@@ -41,6 +41,9 @@ public static class Application
     /// <summary>The host ends its loop once this is set, and then calls <see cref="NotifyQuit"/>.</summary>
     public static bool QuitRequested { get; private set; }
 
+    /// <summary>The status that the process ends with: 0 unless something has made the run a failure.</summary>
+    public static int ExitCode { get; set; }
+
     /// <summary>How the host shows an address in the system's browser.</summary>
     public static Action<Uri>? UrlOpener { get; set; }
 
@@ -110,6 +113,7 @@ public static class Application
     internal static void Reset()
     {
         TargetFrameRate = DefaultFrameRate;
+        ExitCode = 0;
         Reachability = NetworkReachability.Lan;
         IsPaused = QuitRequested = _isTerminated = false;
         IsFocused = true;

@@ -11,6 +11,8 @@ public enum ConsoleLevel
 /// <summary>The engine's own log. Safe on any thread.</summary>
 public static class EngineConsole
 {
+    private const string LoggedKey = "Orv.Engine.Logged";
+
     /// <summary>Raised, on the writer's thread, with each line's level, text and stack trace (empty but for exceptions).</summary>
     public static event Action<ConsoleLevel, string, string>? MessageLogged;
 
@@ -22,13 +24,19 @@ public static class EngineConsole
 
     public static void LogError(string text) => Write(ConsoleLevel.Error, text, "", $"error: {text}");
 
+    /// <summary>An exception that was logged where it arose is only handed to the listeners, not printed again.</summary>
     public static void LogException(Exception exception) =>
         Write(
             ConsoleLevel.Exception,
             $"{exception.GetType().Name}: {exception.Message}",
             exception.StackTrace ?? "",
-            $"error: {exception}"
+            IsLogged(exception) ? null : $"error: {exception}"
         );
+
+    /// <summary>Notes that the exception has been logged already, so that whoever catches it further up need not.</summary>
+    public static void MarkLogged(Exception exception) => exception.Data[LoggedKey] = true;
+
+    public static bool IsLogged(Exception exception) => exception.Data.Contains(LoggedKey);
 
     internal static void Reset()
     {
@@ -36,9 +44,10 @@ public static class EngineConsole
         Output = Console.Out;
     }
 
-    private static void Write(ConsoleLevel level, string text, string stackTrace, string line)
+    private static void Write(ConsoleLevel level, string text, string stackTrace, string? line)
     {
-        Output.WriteLine(line);
+        if (line is not null)
+            Output.WriteLine(line);
         MessageLogged?.Invoke(level, text, stackTrace);
     }
 }

@@ -33,7 +33,9 @@ public sealed partial class EventDelegate
             catch (Exception exception)
             {
                 ReportException(exception);
-                EngineConsole.LogError((exception.InnerException ?? exception).Message);
+                var cause = exception.InnerException ?? exception;
+                if (!EngineConsole.IsLogged(cause))
+                    EngineConsole.LogError(cause.Message);
             }
         }
     }
