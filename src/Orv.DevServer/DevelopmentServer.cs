@@ -44,6 +44,9 @@ public sealed class DevelopmentServer : IDisposable
     public ServerSettings Addresses { get; private set; } = new();
 
     public SecretStore Secrets { get; }
+
+    /// <summary>Taken by every connection of every service, so that together they never run the process out of handles.</summary>
+    internal HandleBudget Handles { get; } = HandleBudget.ForThisProcess();
     public X509Certificate2 Certificate { get; }
     public AccountStore Accounts { get; }
     public RemoteConfigEndpoints RemoteConfig { get; } = new();

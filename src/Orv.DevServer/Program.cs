@@ -30,6 +30,16 @@ internal static class Program
         };
         var updates = new Option<string>("--updates") { Description = "The folder of releases to offer." };
         var activities = new Option<string>("--activities") { Description = "The folder of activities to offer." };
+        var maxConnections = new Option<int>("--max-connections")
+        {
+            Description = "The most connections that each service holds at once.",
+            DefaultValueFactory = _ => new ServerOptions().MaxConnections,
+        };
+        maxConnections.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<int>() < 1)
+                result.AddError("--max-connections takes a number above 0.");
+        });
         bind.Validators.Add(result =>
         {
             if (!IPAddress.TryParse(result.GetValueOrDefault<string>(), out _))
@@ -44,6 +54,7 @@ internal static class Program
             data,
             updates,
             activities,
+            maxConnections,
         };
         command.SetAction(
             (parsed, stop) =>
@@ -56,6 +67,7 @@ internal static class Program
                         DataDirectory = parsed.GetValue(data),
                         UpdatesDirectory = parsed.GetValue(updates),
                         ActivitiesDirectory = parsed.GetValue(activities),
+                        MaxConnections = parsed.GetValue(maxConnections),
                         Log = Console.Error.WriteLine,
                     },
                     stop

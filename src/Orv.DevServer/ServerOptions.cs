@@ -28,6 +28,12 @@ public sealed record ServerOptions
     /// </summary>
     public int MaxRoomsPerAccount { get; init; } = 16;
 
+    /// <summary>
+    /// The most connections that each service holds at once, far more than a room of players makes. Any more are closed
+    /// as soon as they arrive.
+    /// </summary>
+    public int MaxConnections { get; init; } = 1000;
+
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
     /// <summary>Called on any thread.</summary>

@@ -322,6 +322,31 @@ public sealed class DevelopmentServerTests
             new(MessageIds.Say, new BodyWriter().Text(text).ToArray()) { ClientSeq = seq };
     }
 
+    [Fact]
+    public async Task A_service_at_its_most_connections_closes_more_at_once_and_lets_them_in_again_below_it()
+    {
+        var log = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        using var server = DevelopmentServer.Start(new() { MaxConnections = 2, Log = log.Enqueue });
+        var first = await JoinAsync(server, server.Addresses.LobbyPort);
+        using var second = await JoinAsync(server, server.Addresses.LobbyPort);
+
+        for (var refused = 0; refused < 3; refused++)
+            await AssertClosedAsync(await ConnectAsync(server.Addresses.LobbyPort));
+        // Each service counts its own.
+        using (await JoinAsync(server, server.Addresses.WorldPort))
+        {
+            first.Dispose();
+            await WaitUntilAsync(() => server.Lobby.OpenConnections < 2);
+            using var again = await JoinAsync(server, server.Addresses.LobbyPort);
+            Assert.Equal(MessageIds.HeartBeat + 1, (await AskAsync(again, new Packet(MessageIds.HeartBeat, []))).MsgId);
+        }
+
+        Assert.Equal(
+            "lobby: holds its most connections, 2, and closes any more at once",
+            Assert.Single(log, line => line.Contains("most connections"))
+        );
+    }
+
     private const int StateOffset = 25;
     private const int PathLengthOffset = 46;
 
@@ -357,6 +382,13 @@ public sealed class DevelopmentServerTests
             if (wanted(packet))
                 return packet;
         }
+    }
+
+    private static async Task WaitUntilAsync(Func<bool> condition)
+    {
+        var patience = Patience;
+        while (!condition())
+            await Task.Delay(10, patience);
     }
 
     private static async Task<FrameStream> JoinAsync(DevelopmentServer server, int port, string device = "device")

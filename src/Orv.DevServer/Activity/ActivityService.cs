@@ -20,6 +20,9 @@ public sealed class ActivityService(DevelopmentServer server) : IDisposable
     // By open id.
     private readonly ConcurrentDictionary<string, int> _claims = new();
 
+    private readonly CancellationTokenSource _stop = new();
+    private readonly Acceptor _acceptor = new("activity", server.Options, server.Handles);
+
     public IEnumerable<ActivitySession> Sessions => _sessions.Keys;
 
     /// <summary>Sees each packet first, on a server thread. A test gives true to keep the server from answering.</summary>
@@ -27,23 +30,13 @@ public sealed class ActivityService(DevelopmentServer server) : IDisposable
 
     public void Dispose()
     {
+        _stop.Cancel();
         foreach (var session in Sessions)
             session.Dispose();
     }
 
     internal void Accept(Socket listener) =>
-        _ = Task.Run(async () =>
-        {
-            try
-            {
-                while (true)
-                    _ = ServeAsync(new ActivitySession(await listener.AcceptAsync()));
-            }
-            catch (Exception error) when (error is SocketException or ObjectDisposedException)
-            {
-                // The server is stopping.
-            }
-        });
+        _acceptor.Start(listener, socket => ServeAsync(new ActivitySession(socket)), _stop.Token);
 
     private static JsonObject Result(int ret) => new() { ["ret"] = ret };
 

@@ -19,6 +19,7 @@ public abstract class LinkService(DevelopmentServer server, string name) : IDisp
 
     private readonly CancellationTokenSource _stop = new();
     private readonly List<Session> _sessions = [];
+    private readonly Acceptor _acceptor = new(name, server.Options, server.Handles);
 
     public TestSwitches Switches { get; } = new();
 
@@ -35,13 +36,16 @@ public abstract class LinkService(DevelopmentServer server, string name) : IDisp
     protected Lock Gate { get; } = new();
     protected CancellationToken Stopping => _stop.Token;
 
+    /// <summary>Every connection, from its accept to its close: admitted or not yet.</summary>
+    public int OpenConnections => _acceptor.OpenConnections;
+
     public void Dispose()
     {
         _stop.Cancel();
         GC.SuppressFinalize(this);
     }
 
-    internal void Accept(Socket listener) => Task.Run(() => AcceptLoopAsync(listener));
+    internal void Accept(Socket listener) => _acceptor.Start(listener, ServeAsync, Stopping);
 
     protected virtual bool Authenticate(Hello hello) => server.Accounts.IsValid(hello.OpenId, hello.Token);
 
@@ -54,22 +58,6 @@ public abstract class LinkService(DevelopmentServer server, string name) : IDisp
     protected virtual void OnLeft(Session session) { }
 
     protected static InvalidDataException Unexpected(Frame frame) => new($"Unexpected {frame.Kind} frame.");
-
-    private async Task AcceptLoopAsync(Socket listener)
-    {
-        while (!_stop.IsCancellationRequested)
-        {
-            try
-            {
-                var socket = await listener.AcceptAsync(Stopping);
-                _ = Task.Run(() => ServeAsync(socket));
-            }
-            catch (Exception error) when (FrameStream.IsConnectionError(error))
-            {
-                // A client that gave up while it waited, or the server's own end.
-            }
-        }
-    }
 
     private async Task ServeAsync(Socket socket)
     {
