@@ -34,6 +34,12 @@ public sealed record ServerOptions
     /// </summary>
     public int MaxConnections { get; init; } = 1000;
 
+    /// <summary>
+    /// How long a client that has been let in may send nothing before it is hung up on: many times the period of the
+    /// slowest heartbeat that a live client sends, the lobby's 90 seconds.
+    /// </summary>
+    public TimeSpan IdleTimeout { get; init; } = TimeSpan.FromMinutes(10);
+
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
     /// <summary>Called on any thread.</summary>

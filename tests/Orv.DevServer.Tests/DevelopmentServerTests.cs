@@ -347,6 +347,37 @@ public sealed class DevelopmentServerTests
         );
     }
 
+    [Fact]
+    public async Task A_client_that_sends_nothing_is_hung_up_on_and_one_that_sends_its_heartbeats_stays_for_hours()
+    {
+        var clock = new ManualClock();
+        var log = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        using var server = DevelopmentServer.Start(new() { Clock = clock, Log = log.Enqueue });
+        using var silent = await JoinAsync(server, server.Addresses.LobbyPort, "silent device");
+        using var live = await JoinAsync(server, server.Addresses.LobbyPort);
+        var idleLimit = server.Options.IdleTimeout;
+
+        for (var beat = TimeSpan.Zero; beat < TimeSpan.FromHours(2); beat += LobbyHeartbeat)
+        {
+            var reply = await AskAsync(live, new Packet(MessageIds.HeartBeat, []));
+            Assert.Equal(MessageIds.HeartBeat + 1, reply.MsgId);
+            clock.Advance(LobbyHeartbeat.TotalSeconds);
+        }
+
+        using (var goodbye = await silent.ReadAsync(1024, skipOversize: false, Patience))
+            Assert.Equal(FrameKind.Goodbye, goodbye.Kind);
+        await AssertClosedAsync(silent);
+        Assert.Equal(MessageIds.HeartBeat + 1, (await AskAsync(live, new Packet(MessageIds.HeartBeat, []))).MsgId);
+        var silentId = server.Accounts.Login("Guest", "silent device").OpenId;
+        Assert.Equal(
+            $"lobby: closed the connection of open id {silentId}, which sent nothing for {idleLimit}",
+            Assert.Single(log, line => line.Contains("sent nothing"))
+        );
+    }
+
+    /// <summary>How often a live client's lobby connection says something, at the least.</summary>
+    private static readonly TimeSpan LobbyHeartbeat = TimeSpan.FromSeconds(90);
+
     private const int StateOffset = 25;
     private const int PathLengthOffset = 46;
 

@@ -16,10 +16,12 @@ public abstract class LinkService(DevelopmentServer server, string name) : IDisp
     private const byte TlsHandshakeRecord = 0x16;
 
     private static readonly TimeSpan HelloTimeout = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan IdleSweepPeriod = TimeSpan.FromSeconds(1);
 
     private readonly CancellationTokenSource _stop = new();
     private readonly List<Session> _sessions = [];
     private readonly Acceptor _acceptor = new(name, server.Options, server.Handles);
+    private ITimer? _idleSweep;
 
     public TestSwitches Switches { get; } = new();
 
@@ -42,10 +44,15 @@ public abstract class LinkService(DevelopmentServer server, string name) : IDisp
     public void Dispose()
     {
         _stop.Cancel();
+        _idleSweep?.Dispose();
         GC.SuppressFinalize(this);
     }
 
-    internal void Accept(Socket listener) => _acceptor.Start(listener, ServeAsync, Stopping);
+    internal void Accept(Socket listener)
+    {
+        _idleSweep ??= server.Options.Clock.CreateTimer(_ => CloseIdle(), null, IdleSweepPeriod, IdleSweepPeriod);
+        _acceptor.Start(listener, ServeAsync, Stopping);
+    }
 
     protected virtual bool Authenticate(Hello hello) => server.Accounts.IsValid(hello.OpenId, hello.Token);
 
@@ -128,6 +135,7 @@ public abstract class LinkService(DevelopmentServer server, string name) : IDisp
     {
         lock (Gate)
         {
+            session.LastHeard = server.Options.Clock.GetTimestamp();
             _sessions.Add(session);
             session.Send(FrameKind.Welcome, new Welcome { ServerId = ServerId });
             OnJoined(session);
@@ -156,10 +164,32 @@ public abstract class LinkService(DevelopmentServer server, string name) : IDisp
     {
         lock (Gate)
         {
+            session.LastHeard = server.Options.Clock.GetTimestamp();
             if (frame.Kind == FrameKind.Ping)
                 session.Send(FrameKind.Pong, frame.Payload);
             else
                 OnFrame(session, frame);
+        }
+    }
+
+    /// <summary>
+    /// Hangs up on the clients that have sent nothing for too long, not even a heartbeat: a live one sends one every
+    /// minute or two, and a connection whose far end has gone would otherwise hold its place for good.
+    /// </summary>
+    private void CloseIdle()
+    {
+        var timeout = server.Options.IdleTimeout;
+        lock (Gate)
+        {
+            foreach (var session in _sessions)
+            {
+                if (session.IsClosing || server.Options.Clock.GetElapsedTime(session.LastHeard) < timeout)
+                    continue;
+                var who = session.OpenId == "" ? "a client" : $"open id {session.OpenId}";
+                server.Log($"{name}: closed the connection of {who}, which sent nothing for {timeout}");
+                session.Close();
+                session.Drop();
+            }
         }
     }
 }

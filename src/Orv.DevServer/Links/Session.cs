@@ -12,6 +12,9 @@ public sealed class Session
     public bool IsEncrypted { get; }
     public string OpenId => Hello.OpenId ?? "";
 
+    /// <summary>When the client last sent a frame, on the server's clock.</summary>
+    internal long LastHeard { get; set; }
+
     /// <summary>Sends a frame. A client that has stopped reading is dropped, so that it never sees a gap.</summary>
     public void Send(FrameKind kind, ReadOnlySpan<byte> first = default, ReadOnlySpan<byte> second = default)
     {
@@ -27,7 +30,7 @@ public sealed class Session
                 : throw new ArgumentException("The record cannot be encoded.", nameof(record))
         );
 
-    private bool IsClosing { get; set; }
+    internal bool IsClosing { get; private set; }
 
     /// <summary>Says goodbye; the client then hangs up.</summary>
     public void Close()
