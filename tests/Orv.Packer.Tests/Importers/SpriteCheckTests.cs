@@ -30,6 +30,8 @@ public sealed class SpriteCheckTests : IDisposable
     [InlineData("UISprite: { atlas: Icons }", "")]
     [InlineData("include: Base\nUISprite: { mSpriteName: icon2 }", "icon2")]
     [InlineData("UISprite: { spriteName: set_by_a_script }", "set_by_a_script")]
+    [InlineData("include: Base\nUIButton: { hoverSprite: icon1, pressedSprite: icon2 }", "icon1")]
+    [InlineData("UISprite: { spriteName: a }\nUIButton: { pressedSprite: b }", "a")]
     public void A_sprite_in_its_atlas_or_without_one_is_taken(string yaml, string spriteName)
     {
         var sprite = _sources
@@ -52,6 +54,13 @@ public sealed class SpriteCheckTests : IDisposable
         "icon9"
     )]
     [InlineData("UIFont:\n  atlas: Dots\n  font: { charSize: 8, spriteName: glyphs }", 3, "Dots", "glyphs")]
+    [InlineData("include: Base\nUIButton:\n  tweenTarget: .\n  pressedSprite: icon3", 4, "Icons", "icon3")]
+    [InlineData(
+        "children:\n  Look:\n    UISprite: { atlas: Dots, spriteName: dot }\nUIButton: { tweenTarget: ./Look, disabledSprite: icon1 }",
+        4,
+        "Dots",
+        "icon1"
+    )]
     public void A_sprite_that_its_atlas_does_not_hold_stops_the_build_at_its_line(
         string yaml,
         int line,
