@@ -33,11 +33,11 @@ end
 
 function __Boot()
     Options.Restore()
-    Screens.Show(require("Game.Screens.Login"))
+    Screens.Show("Game.Screens.Login")
     CS.LuaInteraction.OnCloseLaunchScene()
 end
 
 -- The entry of the scene "LevelEditor", which has no update and no launch screen before it.
 function __LevelEditorBoot()
-    Screens.Show(require("Game.Screens.Login"))
+    Screens.Show("Game.Screens.Login")
 end

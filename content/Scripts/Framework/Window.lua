@@ -7,7 +7,8 @@ local Window = {}
 Window.__index = Window
 
 function Window.Open(template)
-    local asset = assert(api.GetAssetService():LoadUIAsset(template, CS.LifeType.Immediate), template)
+    local asset = api.GetAssetService():LoadUIAsset(template, CS.LifeType.Immediate)
+    assert(asset, "there is no template " .. tostring(template))
     local window = setmetatable({ asset = asset, root = asset.Tf, prefab = asset.Go:GetComponent("UIPrefab"), endings = {} }, Window)
     api.GetPrefabLayerService():AddPrefab(window.prefab)
     asset.Go:SetActive(true)

@@ -30,7 +30,7 @@ local function open(entry)
     if entry.open then
         entry.open()
     else
-        Screens.Show(require("Game.Screens." .. entry.name))
+        Screens.Show("Game.Screens." .. entry.name)
     end
 end
 

@@ -28,7 +28,7 @@ local FRAMED_HALF_VIEW = math.tan(math.rad(40 / 2))
 local Battle = { name = "battle", template = "UIPrefab/Battle/Battle" }
 
 local function leave()
-    Screens.Show(require("Game.Screens.Hall"))
+    Screens.Show("Game.Screens.Hall")
 end
 
 local function openArena(window)

@@ -162,7 +162,7 @@ function Chat.Open(window)
     end
 
     function window.onBack()
-        Screens.Show(require("Game.Screens.Hall"))
+        Screens.Show("Game.Screens.Hall")
     end
 
     local links = api.GetHyperLinkService()

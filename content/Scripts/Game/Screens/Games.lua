@@ -34,7 +34,7 @@ local function addTabs(window, chosen)
 end
 
 local function backToHall()
-    Screens.Show(require("Game.Screens.Hall"))
+    Screens.Show("Game.Screens.Hall")
 end
 
 for i, game in ipairs(GAMES) do

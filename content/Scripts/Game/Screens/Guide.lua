@@ -69,7 +69,7 @@ function Guide.Open(window)
     local input = 0
 
     function window.onBack()
-        Screens.Show(require("Game.Screens.Hall"))
+        Screens.Show("Game.Screens.Hall")
     end
 
     local presses = {

@@ -124,7 +124,7 @@ function Heroes.Open(window)
     end)
 
     function window.onBack()
-        Screens.Show(require("Game.Screens.Hall"))
+        Screens.Show("Game.Screens.Hall")
     end
     window:OnClick("Back", window.onBack)
 end

@@ -20,7 +20,7 @@ function Login.Open(window)
             return fail("Login_NoDirectory")
         end
         stopWaiting()
-        Screens.Show(require("Game.Screens.Servers"), servers)
+        Screens.Show("Game.Screens.Servers", servers)
     end
 
     function window.onEnter()

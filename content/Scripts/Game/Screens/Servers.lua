@@ -29,13 +29,13 @@ function Servers.Open(window, servers)
             Dialogs.Toast(Text("Servers_ClosedTip"))
         elseif not Dialogs.IsWaiting() then
             Session.Enter(chosen, function()
-                Screens.Show(require("Game.Screens.Hall"))
+                Screens.Show("Game.Screens.Hall")
             end)
         end
     end
 
     function window.onBack()
-        Screens.Show(require("Game.Screens.Login"))
+        Screens.Show("Game.Screens.Login")
     end
 
     for i, server in ipairs(servers) do

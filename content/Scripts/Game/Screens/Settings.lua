@@ -118,7 +118,7 @@ end
 
 function Settings.Open(window)
     function window.onBack()
-        Screens.Show(require("Game.Screens.Hall"))
+        Screens.Show("Game.Screens.Hall")
     end
 
     addLanguages(window)
