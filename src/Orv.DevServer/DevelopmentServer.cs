@@ -131,7 +131,7 @@ public sealed class DevelopmentServer : IDisposable
         if (Options.WellKnownPorts)
             Array.ForEach(ExtraStatePorts, port => Serve(State, port));
 
-        _web = new WebHost(http, https, Certificate);
+        _web = new WebHost(http, https, Certificate, new Acceptor("web", Options, Handles));
         _web.Start(MapEndpoints);
         _web.Started.ContinueWith(
             start => Log($"web: cannot start: {start.Exception}"),

@@ -2,6 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Security.Cryptography.X509Certificates;
 using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Routing;
 using Microsoft.Extensions.DependencyInjection;
@@ -11,9 +12,11 @@ namespace Orv.DevServer;
 
 /// <summary>
 /// Kestrel, serving the same endpoints in the clear and over TLS. It is given sockets that already listen and starts in
-/// the background, so nobody waits for it but the first request.
+/// the background, so nobody waits for it but the first request. Its connections count against the same limits as
+/// those of the other services.
 /// </summary>
-internal sealed class WebHost(Socket http, Socket https, X509Certificate2 certificate) : IAsyncDisposable
+internal sealed class WebHost(Socket http, Socket https, X509Certificate2 certificate, Acceptor connections)
+    : IAsyncDisposable
 {
     private WebApplication? _app;
 
@@ -47,11 +50,34 @@ internal sealed class WebHost(Socket http, Socket https, X509Certificate2 certif
             )
             .ConfigureKestrel(kestrel =>
             {
-                kestrel.Listen((IPEndPoint)http.LocalEndPoint!);
-                kestrel.Listen((IPEndPoint)https.LocalEndPoint!, listener => listener.UseHttps(certificate));
+                kestrel.Listen((IPEndPoint)http.LocalEndPoint!, listener => listener.Use(Hold));
+                kestrel.Listen(
+                    (IPEndPoint)https.LocalEndPoint!,
+                    listener =>
+                    {
+                        listener.Use(Hold);
+                        listener.UseHttps(certificate);
+                    }
+                );
             });
         return builder.Build();
     }
+
+    /// <summary>Closes a connection beyond the limits at once, before a byte of it is read.</summary>
+    private ConnectionDelegate Hold(ConnectionDelegate next) =>
+        async connection =>
+        {
+            if (!connections.TryHold())
+                return;
+            try
+            {
+                await next(connection);
+            }
+            finally
+            {
+                connections.Release();
+            }
+        };
 
     /// <summary>Replaces the default lifetime, which would take the process's signals from the player.</summary>
     private sealed class OwnedLifetime : IHostLifetime

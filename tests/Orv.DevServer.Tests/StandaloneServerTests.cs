@@ -33,12 +33,25 @@ public sealed class StandaloneServerTests : IDisposable
     {
         var addresses = Start(openFileLimit: 400);
         var idle = new List<Socket>();
-        for (var count = 0; count < 600; count++)
+        foreach (var port in new[] { addresses.LobbyPort, addresses.HttpPort })
         {
-            idle.Add(new Socket(SocketType.Stream, ProtocolType.Tcp));
-            await idle[^1].ConnectAsync(IPAddress.Loopback, addresses.LobbyPort);
+            for (var count = 0; count < 600; count++)
+            {
+                idle.Add(new Socket(SocketType.Stream, ProtocolType.Tcp));
+                await idle[^1].ConnectAsync(IPAddress.Loopback, port);
+            }
         }
-        WaitFor(() => _errors.Any(line => line.Contains("lobby: has no more handles to spare")));
+        // An accept that is retried at once when it fails keeps a core or more busy.
+        var spent = _server!.TotalProcessorTime;
+        Thread.Sleep(TimeSpan.FromSeconds(2));
+        _server.Refresh();
+        spent = _server.TotalProcessorTime - spent;
+        Assert.True(spent < TimeSpan.FromSeconds(0.5), $"{spent.TotalSeconds} s of processor time in 2 s");
+        foreach (var service in new[] { "lobby", "web" })
+        {
+            WaitFor(() => _errors.Any(line => line.StartsWith($"{service}: has no more handles to spare")));
+            Assert.Single(_errors, line => line.StartsWith($"{service}: "));
+        }
         idle.ForEach(socket => socket.Dispose());
 
         var grant = await AccountApi.LoginAsync(addresses, new("Guest", "device"));

@@ -68,19 +68,36 @@ internal sealed class Acceptor(string service, ServerOptions options, HandleBudg
         }
     }
 
-    private void Admit(Socket socket, Func<Socket, Task> serve)
+    /// <summary>
+    /// Counts a connection in, or refuses it, saying why once for a burst of refusals. Each one counted in is let go with
+    /// <see cref="Release"/>.
+    /// </summary>
+    public bool TryHold()
     {
         var refusal =
             Interlocked.Increment(ref _open) > options.MaxConnections
                 ? $"holds its most connections, {options.MaxConnections}"
             : !handles.TryTake() ? "has no more handles to spare for connections"
             : null;
-        if (refusal is not null)
+        if (refusal is null)
+            return true;
+        Interlocked.Decrement(ref _open);
+        if (_refusals.Begins())
+            Log($"{refusal}, and closes any more at once");
+        return false;
+    }
+
+    public void Release()
+    {
+        handles.Return();
+        Interlocked.Decrement(ref _open);
+    }
+
+    private void Admit(Socket socket, Func<Socket, Task> serve)
+    {
+        if (!TryHold())
         {
-            Interlocked.Decrement(ref _open);
             socket.Dispose();
-            if (_refusals.Begins())
-                Log($"{refusal}, and closes any more at once");
             return;
         }
         _ = Task.Run(async () =>
@@ -92,8 +109,7 @@ internal sealed class Acceptor(string service, ServerOptions options, HandleBudg
             finally
             {
                 socket.Dispose();
-                handles.Return();
-                Interlocked.Decrement(ref _open);
+                Release();
             }
         });
     }
