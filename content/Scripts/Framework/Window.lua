@@ -6,18 +6,27 @@ local api = CS.LuaInteraction
 local Window = {}
 Window.__index = Window
 
+local function traceback(message)
+    return debug.traceback(tostring(message), 2)
+end
+
 function Window.Open(template)
     local asset = api.GetAssetService():LoadUIAsset(template, CS.LifeType.Immediate)
     assert(asset, "there is no template " .. tostring(template))
-    local window = setmetatable({ asset = asset, root = asset.Tf, prefab = asset.Go:GetComponent("UIPrefab"), endings = {} }, Window)
+    local window = setmetatable({ template = template, asset = asset, root = asset.Tf, prefab = asset.Go:GetComponent("UIPrefab"), endings = {} }, Window)
     api.GetPrefabLayerService():AddPrefab(window.prefab)
     asset.Go:SetActive(true)
     return window
 end
 
+--- Ends all it was handed, the last first. One that fails is reported and the rest still end, so that the window goes
+--- all the same and whatever comes after it can open.
 function Window:Close()
     for i = #self.endings, 1, -1 do
-        self.endings[i]()
+        local ended, failure = xpcall(self.endings[i], traceback)
+        if not ended then
+            CS.ScriptErrors.Report(("the window %s did not close cleanly: %s"):format(self.template, failure))
+        end
     end
     api.GetPrefabLayerService():RemovePrefab(self.prefab)
     api.GetAssetService():Unload(self.asset)

@@ -20,6 +20,10 @@ public sealed class ScreensTests : IDisposable
             error("cannot open", 0)
         end)
         package.loaded["Test.Empty"] = true
+        package.loaded["Test.FailingClose"] = screen("failing close", "UIPrefab/Common/Screen", function(window)
+            window:Keep(function() Calls = Calls .. "rest closed;" end)
+            window:Keep(function() error("cannot close", 0) end)
+        end)
         if not pcall(Screens.Show, "Test.Empty") then Calls = Calls .. "refused;" end
         Screens.Show("Test.First")
         """;
@@ -55,5 +59,29 @@ public sealed class ScreensTests : IDisposable
         var report = Assert.Single(host.LogErrors, line => line.Contains($"the screen {module} could not be opened"));
         Assert.StartsWith($"[Lua]the screen {module} could not be opened: ", report);
         Assert.Contains($"{reason}\nstack traceback:", report);
+    }
+
+    [Fact]
+    public void A_screen_whose_closing_fails_is_reported_and_still_gives_way_to_the_next()
+    {
+        using var host = new BootHost(_installation);
+        host.RunToScripts();
+        var lua = LuaService.GetInstance().LuaEnv!;
+        lua.DoString(Screens);
+
+        lua.DoString("Screens.Show('Test.FailingClose') Screens.Show('Test.First')");
+        InputFeed.Tap(Key.Escape);
+        host.Step(3);
+
+        Assert.Equal("boot;refused;rest closed;first back;", host.Calls);
+        Assert.Single(
+            SceneGraph.FindAll<UIPrefab>(),
+            window => window.SceneObject.ActiveInHierarchy && window.Path?.EndsWith("/Screen") == true
+        );
+        var report = Assert.Single(host.LogErrors, line => line.Contains("did not close cleanly"));
+        Assert.StartsWith(
+            "[Lua]the window UIPrefab/Common/Screen did not close cleanly: cannot close\nstack traceback:",
+            report
+        );
     }
 }
