@@ -79,6 +79,43 @@ public sealed class ScriptErrorTests : ScriptingTest
         Assert.Contains($"error: {error}\nstack traceback:", _console.ToString());
     }
 
+    [Theory]
+    [InlineData("an updater")]
+    [InlineData("a host event handler")]
+    public void A_script_error_that_passes_through_a_host_caller_is_logged_once_with_its_traceback(string caller)
+    {
+        using var fail = Scripts.Env.Global.Get<LuaFunction>("fail")!;
+        var host = new HostCaller(() => fail.Call(caller));
+        if (caller == "an updater")
+        {
+            host.AddUpdate();
+            Host.Step(2);
+        }
+        else
+        {
+            EventService.GetInstance().AddEventHandler(EventId.InputEscapeEvent, host, "OnEvent");
+            Assert.Throws<LuaException>(() => EventService.GetInstance().SendEvent(EventId.InputEscapeEvent));
+        }
+
+        var error = $"Boot.lua:4: failed in {caller}";
+        Assert.Single(Host.LogErrors, line => line.Contains("stack traceback:"));
+        Assert.Contains(Host.LogErrors, line => line.StartsWith("[Lua]" + error + "\nstack traceback:"));
+        Assert.Contains(Host.LogErrors, line => line.Contains(error) && line.Contains(nameof(HostCaller)));
+        Assert.Equal(1, Regex.Count(_console.ToString(), Regex.Escape(error)));
+    }
+
     private static (string, string) Module(string name) =>
         ($"Framework/{name}", ScriptHost.GameScript($"Framework/{name}"));
+
+    /// <summary>Host code that calls a script once, from a frame or from an event.</summary>
+    private sealed class HostCaller(Action call) : IScheduleHandler
+    {
+        public void OnScheduleHandle(ScheduleType type, uint id)
+        {
+            this.RemoveUpdate();
+            call();
+        }
+
+        private void OnEvent(EventArg arg) => call();
+    }
 }

@@ -57,7 +57,7 @@ internal struct EventHandler
         {
             Log.LogE(
                 "EventHandler.Invoke : exception {0} at {1}:{2}:{3}",
-                exception,
+                EngineConsole.Describe(exception),
                 _id,
                 _instance.GetType().Name,
                 _methodName

@@ -122,7 +122,7 @@ public sealed class ScheduleService : MonoSingleton<ScheduleService>
         }
         catch (Exception exception)
         {
-            Log.LogE(FailureFormat(type), exception, handler.GetType().Name);
+            Log.LogE(FailureFormat(type), EngineConsole.Describe(exception), handler.GetType().Name);
             throw;
         }
     }

@@ -38,6 +38,12 @@ public static class EngineConsole
 
     public static bool IsLogged(Exception exception) => exception.Data.Contains(LoggedKey);
 
+    /// <summary>The exception for a log line of whoever caught it: whole, or only its first line once it has been logged.</summary>
+    public static string Describe(Exception exception) =>
+        IsLogged(exception)
+            ? $"{exception.GetType().FullName}: {exception.Message.Split('\n', 2)[0]}"
+            : exception.ToString();
+
     internal static void Reset()
     {
         MessageLogged = null;
