@@ -91,6 +91,24 @@ public sealed class DevelopmentServerTests
     }
 
     [Fact]
+    public async Task A_connection_closed_for_nonsense_has_its_reason_logged_before_it_is_hung_up()
+    {
+        // The log holds the server up for a while: a client that can see the close in that time was hung up on first.
+        var closed = new TaskCompletionSource();
+        var closedBeforeLogged = new System.Collections.Concurrent.ConcurrentQueue<bool>();
+        using var server = DevelopmentServer.Start(
+            new() { Log = _ => closedBeforeLogged.Enqueue(closed.Task.Wait(TimeSpan.FromSeconds(1))) }
+        );
+        using var client = await JoinAsync(server, server.Addresses.LobbyPort);
+
+        client.Send(FrameKind.Welcome);
+        await AssertClosedAsync(client);
+        closed.SetResult();
+
+        Assert.Equal([false], closedBeforeLogged);
+    }
+
+    [Fact]
     public async Task A_move_of_the_clients_version_reaches_everyone_as_a_whole_notice()
     {
         using var server = DevelopmentServer.Start();

@@ -69,12 +69,13 @@ public abstract class LinkService(DevelopmentServer server, string name) : IDisp
     private async Task ServeAsync(Socket socket)
     {
         using var owned = socket;
+        FrameStream? frames = null;
         try
         {
             using var greeting = CancellationTokenSource.CreateLinkedTokenSource(Stopping);
             greeting.CancelAfter(HelloTimeout);
             var stream = await OpenAsync(socket, greeting.Token);
-            using var frames = new FrameStream(stream) { WriteSize = Switches.WriteSize };
+            frames = new FrameStream(stream) { WriteSize = Switches.WriteSize };
             using var first = await frames.ReadAsync(MaxHelloSize, skipOversize: false, greeting.Token);
             var hello = first.Kind == FrameKind.Hello ? first.Decode<Hello>() : throw Unexpected(first);
             if (Switches.Admission == Admission.Silent)
@@ -95,6 +96,11 @@ public abstract class LinkService(DevelopmentServer server, string name) : IDisp
         {
             if (!FrameStream.IsConnectionError(error))
                 server.Log($"{name}: {error}");
+        }
+        finally
+        {
+            // Hung up only once the reason is in the log, so that a client that sees the close finds it there.
+            frames?.Dispose();
         }
     }
 
