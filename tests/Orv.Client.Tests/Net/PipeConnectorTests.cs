@@ -97,9 +97,10 @@ public sealed class PipeConnectorTests : NetworkTest
             service.Sessions.Single().Send(Native.GameCloud.FrameKind.Message, new Packet(id, []).ToBytes());
         Await(() => Host.LogLines.Count(line => line.Contains($"msg id : {Last}")) == 2);
 
-        // The world's lines carry the time, the proxy's do not.
+        // The world's lines carry the time, the proxy's do not. The last id is matched as a trace names it: other lines
+        // hold the open id and the ports, whose digits may hold it too.
         var traced = Host
-            .LogLines.Where(line => line.Contains("MOVE") || line.Contains($"{Last}"))
+            .LogLines.Where(line => line.Contains("MOVE") || line.Contains($"msg id : {Last}"))
             .Select(line => line[(line.IndexOf(':') + 1)..].Split(", time")[0].Trim())
             .Order();
         Assert.Equal(
