@@ -12,8 +12,8 @@ namespace Orv.DevServer;
 
 /// <summary>
 /// Kestrel, serving the same endpoints in the clear and over TLS. It is given sockets that already listen and starts in
-/// the background, so nobody waits for it but the first request. Its connections count against the same limits as
-/// those of the other services.
+/// the background, so nobody waits for it but the first request. Its connections are accepted, and counted against the
+/// same limits as those of the other services, before Kestrel sees them.
 /// </summary>
 internal sealed class WebHost(Socket http, Socket https, X509Certificate2 certificate, Acceptor connections)
     : IAsyncDisposable
@@ -42,42 +42,19 @@ internal sealed class WebHost(Socket http, Socket https, X509Certificate2 certif
     private WebApplication Build()
     {
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
-        builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, OwnedLifetime>();
+        builder
+            .Services.AddRoutingCore()
+            .AddSingleton<IHostLifetime, OwnedLifetime>()
+            .AddSingleton<IConnectionListenerFactory>(_ => new WebListeners([http, https], connections));
         builder
             .WebHost.UseKestrelCore()
-            .UseSockets(sockets =>
-                sockets.CreateBoundListenSocket = endPoint => endPoint.Equals(http.LocalEndPoint) ? http : https
-            )
             .ConfigureKestrel(kestrel =>
             {
-                kestrel.Listen((IPEndPoint)http.LocalEndPoint!, listener => listener.Use(Hold));
-                kestrel.Listen(
-                    (IPEndPoint)https.LocalEndPoint!,
-                    listener =>
-                    {
-                        listener.Use(Hold);
-                        listener.UseHttps(certificate);
-                    }
-                );
+                kestrel.Listen((IPEndPoint)http.LocalEndPoint!);
+                kestrel.Listen((IPEndPoint)https.LocalEndPoint!, listener => listener.UseHttps(certificate));
             });
         return builder.Build();
     }
-
-    /// <summary>Closes a connection beyond the limits at once, before a byte of it is read.</summary>
-    private ConnectionDelegate Hold(ConnectionDelegate next) =>
-        async connection =>
-        {
-            if (!connections.TryHold())
-                return;
-            try
-            {
-                await next(connection);
-            }
-            finally
-            {
-                connections.Release();
-            }
-        };
 
     /// <summary>Replaces the default lifetime, which would take the process's signals from the player.</summary>
     private sealed class OwnedLifetime : IHostLifetime

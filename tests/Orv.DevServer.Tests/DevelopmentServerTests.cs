@@ -341,6 +341,17 @@ public sealed class DevelopmentServerTests
     }
 
     [Fact]
+    public async Task The_web_server_lets_a_connection_go_from_its_count_once_the_client_has_closed_it()
+    {
+        const int Most = 3;
+        using var server = DevelopmentServer.Start(new() { MaxConnections = Most });
+
+        // Each login opens a connection of its own and closes it: one still counted would soon refuse the next.
+        for (var login = 0; login < 3 * Most; login++)
+            Assert.NotNull(await AccountApi.LoginAsync(server.Addresses, new("Guest", "device")));
+    }
+
+    [Fact]
     public async Task A_service_at_its_most_connections_closes_more_at_once_and_lets_them_in_again_below_it()
     {
         var log = new System.Collections.Concurrent.ConcurrentQueue<string>();

@@ -44,6 +44,7 @@ public sealed class StandaloneServerTests : IDisposable
         // An accept that is retried at once when it fails keeps a core or more busy.
         var spent = _server!.TotalProcessorTime;
         Thread.Sleep(TimeSpan.FromSeconds(2));
+        Assert.False(_server.HasExited, string.Join('\n', _errors));
         _server.Refresh();
         spent = _server.TotalProcessorTime - spent;
         Assert.True(spent < TimeSpan.FromSeconds(0.5), $"{spent.TotalSeconds} s of processor time in 2 s");
@@ -86,7 +87,10 @@ public sealed class StandaloneServerTests : IDisposable
         return frames;
     }
 
-    /// <summary>Starts the server under the limit and returns the settings that it prints.</summary>
+    /// <summary>
+    /// Starts the server under the limit and returns the settings that it prints. It runs on one core, as on a busy
+    /// machine, where an accept loop that never waits takes a whole backlog before anything else runs.
+    /// </summary>
     private ServerSettings Start(int openFileLimit)
     {
         var program = Path.Combine(AppContext.BaseDirectory, "Orv.DevServer.dll");
@@ -94,7 +98,7 @@ public sealed class StandaloneServerTests : IDisposable
             "sh",
             [
                 "-c",
-                $"ulimit -n {openFileLimit} && exec dotnet \"$@\"",
+                $"ulimit -n {openFileLimit} && exec taskset -c 0 dotnet \"$@\"",
                 "sh",
                 program,
                 "--any-ports",

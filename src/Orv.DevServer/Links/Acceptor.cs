@@ -72,7 +72,7 @@ internal sealed class Acceptor(string service, ServerOptions options, HandleBudg
     /// Counts a connection in, or refuses it, saying why once for a burst of refusals. Each one counted in is let go with
     /// <see cref="Release"/>.
     /// </summary>
-    public bool TryHold()
+    private bool TryHold()
     {
         var refusal =
             Interlocked.Increment(ref _open) > options.MaxConnections
@@ -87,7 +87,7 @@ internal sealed class Acceptor(string service, ServerOptions options, HandleBudg
         return false;
     }
 
-    public void Release()
+    private void Release()
     {
         handles.Return();
         Interlocked.Decrement(ref _open);
