@@ -404,6 +404,37 @@ public sealed class DevelopmentServerTests
         );
     }
 
+    [Fact]
+    public async Task An_activity_client_that_sends_nothing_is_hung_up_on_and_one_that_sends_its_heartbeats_stays()
+    {
+        const int Heartbeat = 1002;
+        var clock = new ManualClock();
+        var log = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        using var server = DevelopmentServer.Start(new() { Clock = clock, Log = log.Enqueue });
+        var port = server.Activities.Settings.Product.ConfigPort;
+        using var silent = new ActivitySession(await ConnectedSocketAsync(port));
+        using var live = new ActivitySession(await ConnectedSocketAsync(port));
+        await WaitUntilAsync(() => server.Broker.Sessions.Count() == 2);
+
+        for (var beat = TimeSpan.Zero; beat < TimeSpan.FromHours(1); beat += ActivityHeartbeat)
+        {
+            live.Send(ActivitySession.Request, Heartbeat, 0, "{}");
+            Assert.Equal(Heartbeat, (int)(await live.ReadAsync().WaitAsync(Patience))["cmd_id"]!);
+            clock.Advance(ActivityHeartbeat.TotalSeconds);
+        }
+
+        await Assert.ThrowsAnyAsync<IOException>(() => silent.ReadAsync().WaitAsync(Patience));
+        live.Send(ActivitySession.Request, Heartbeat, 0, "{}");
+        Assert.Equal(Heartbeat, (int)(await live.ReadAsync().WaitAsync(Patience))["cmd_id"]!);
+        Assert.Equal(
+            $"activity: closed the connection of a client, which sent nothing for {server.Options.IdleTimeout}",
+            Assert.Single(log, line => line.Contains("sent nothing"))
+        );
+    }
+
+    /// <summary>How often a live activity client sends its heartbeat.</summary>
+    private static readonly TimeSpan ActivityHeartbeat = TimeSpan.FromSeconds(30);
+
     /// <summary>How often a live client's lobby connection says something, at the least.</summary>
     private static readonly TimeSpan LobbyHeartbeat = TimeSpan.FromSeconds(90);
 
@@ -461,11 +492,14 @@ public sealed class DevelopmentServerTests
         return frames;
     }
 
-    private static async Task<FrameStream> ConnectAsync(int port)
+    private static async Task<FrameStream> ConnectAsync(int port) =>
+        new(new NetworkStream(await ConnectedSocketAsync(port), ownsSocket: true));
+
+    private static async Task<Socket> ConnectedSocketAsync(int port)
     {
         var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
         await socket.ConnectAsync(IPAddress.Loopback, port);
-        return new FrameStream(new NetworkStream(socket, ownsSocket: true));
+        return socket;
     }
 
     /// <summary>What a service answers to a hello.</summary>

@@ -15,6 +15,8 @@ public sealed class ActivityService(DevelopmentServer server) : IDisposable
     private const int Activity = 9000;
     private const int Feed = 9002;
 
+    private static readonly TimeSpan IdleSweepPeriod = TimeSpan.FromSeconds(1);
+
     private readonly ConcurrentDictionary<ActivitySession, bool> _sessions = new();
 
     // By open id.
@@ -22,6 +24,7 @@ public sealed class ActivityService(DevelopmentServer server) : IDisposable
 
     private readonly CancellationTokenSource _stop = new();
     private readonly Acceptor _acceptor = new("activity", server.Options, server.Handles);
+    private ITimer? _idleSweep;
 
     public IEnumerable<ActivitySession> Sessions => _sessions.Keys;
 
@@ -31,17 +34,22 @@ public sealed class ActivityService(DevelopmentServer server) : IDisposable
     public void Dispose()
     {
         _stop.Cancel();
+        _idleSweep?.Dispose();
         foreach (var session in Sessions)
             session.Dispose();
     }
 
-    internal void Accept(Socket listener) =>
+    internal void Accept(Socket listener)
+    {
+        _idleSweep ??= server.Options.Clock.CreateTimer(_ => CloseIdle(), null, IdleSweepPeriod, IdleSweepPeriod);
         _acceptor.Start(listener, socket => ServeAsync(new ActivitySession(socket)), _stop.Token);
+    }
 
     private static JsonObject Result(int ret) => new() { ["ret"] = ret };
 
     private async Task ServeAsync(ActivitySession session)
     {
+        session.LastHeard = server.Options.Clock.GetTimestamp();
         _sessions[session] = true;
         try
         {
@@ -50,6 +58,7 @@ public sealed class ActivityService(DevelopmentServer server) : IDisposable
             while (true)
             {
                 var packet = await session.ReadAsync();
+                session.LastHeard = server.Options.Clock.GetTimestamp();
                 if (Intercept?.Invoke(session, packet) != true)
                     Handle(session, packet, early);
             }
@@ -72,6 +81,26 @@ public sealed class ActivityService(DevelopmentServer server) : IDisposable
         finally
         {
             _sessions.TryRemove(session, out _);
+            session.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// Hangs up on the clients that have sent nothing for too long: a live one sends a heartbeat every half minute, and
+    /// a connection whose far end has gone would otherwise hold its place for good.
+    /// </summary>
+    private void CloseIdle()
+    {
+        var timeout = server.Options.IdleTimeout;
+        foreach (var session in Sessions)
+        {
+            if (
+                server.Options.Clock.GetElapsedTime(session.LastHeard) < timeout
+                || !_sessions.TryRemove(session, out _)
+            )
+                continue;
+            var who = session.OpenId is { } player ? $"open id {player}" : "a client";
+            server.Log($"activity: closed the connection of {who}, which sent nothing for {timeout}");
             session.Dispose();
         }
     }

@@ -22,6 +22,9 @@ public sealed class ActivitySession(Socket socket) : IDisposable
     /// <summary>Null until a login has been accepted.</summary>
     public string? OpenId { get; internal set; }
 
+    /// <summary>When the client last sent a packet, on the server's clock.</summary>
+    internal long LastHeard { get; set; }
+
     public void Push(JsonObject body) => Send(Request, PushCommand, 0, body);
 
     public void KickOut() => Send(Request, KickOutCommand, 0, null);
