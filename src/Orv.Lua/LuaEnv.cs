@@ -95,7 +95,8 @@ public partial class LuaEnv : IDisposable
             || (_visits > 0 && !RuntimeHelpers.TryEnsureSufficientExecutionStack())
         )
             RefuseEntry();
-        _visits++;
+        if (_visits++ == 0)
+            _outermostCalls++;
         return new LuaScope(this, _state, lua_gettop(_state));
     }
 
@@ -180,6 +181,7 @@ public partial class LuaEnv : IDisposable
         {
             if (IsDisposed)
                 return;
+            StopWatching();
             Tick();
             // Closing runs the scripts' finalisers, which may still call the host.
             _visits++;

@@ -2,6 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using Orv.Client;
 using Orv.Client.Platforms;
+using Orv.Client.Scripting;
 using Orv.Client.Update;
 using Orv.Core.Configuration;
 using Orv.Core.Versions;
@@ -26,6 +27,7 @@ internal sealed class SettingsFile
     };
 
     public BootSettings Boot { get; init; } = new();
+    public ScriptSettings Scripts { get; init; } = new();
     public ReleaseSettings Release { get; init; } = new();
     public ServerSettings Server { get; init; } = new();
     public UpdateSettings Update { get; init; } = new();

@@ -31,6 +31,8 @@ public unsafe class LuaCalls
 
     public LuaCalls()
     {
+        // As the game's own: its calls are watched.
+        _env.CallTimeLimit = TimeSpan.FromSeconds(10);
         var L = _env.L;
         _env.DoString("Subject = CS.Orv.Benchmarks.Scripting.LuaCalls.Subject; function add(a, b) return a + b end");
         _env.Global.Set("subject", new Subject());

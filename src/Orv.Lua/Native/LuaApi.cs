@@ -12,6 +12,7 @@ public static unsafe partial class LuaApi
     public const int LUA_MULTRET = -1;
     public const int LUA_REGISTRYINDEX = -1_001_000;
     public const int LUA_RIDX_GLOBALS = 2;
+    public const int LUA_MASKCOUNT = 1 << 3;
 
     private const string Library = "lua54";
 
@@ -147,6 +148,14 @@ public static unsafe partial class LuaApi
 
     [DllImport(Library)]
     public static extern LuaStatus luaL_loadbufferx(nint L, byte* code, nuint length, byte* name, byte* mode);
+
+    // Lua allows these from any thread: a hook is how another thread gets a running state to stop.
+
+    [DllImport(Library)]
+    public static extern void lua_sethook(nint L, nint hook, int mask, int count);
+
+    [DllImport(Library)]
+    public static extern nint lua_gethook(nint L);
 
     [DllImport(Library)]
     public static extern LuaStatus lua_pcallk(

@@ -19,6 +19,7 @@ internal sealed class LuaSupport
         SetEnvironment = TakeField(L, "setEnvironment");
         Collect = TakeField(L, "collect");
         InsertSearcher = TakeField(L, "insertSearcher");
+        WatchCalls = TakeField(L, "watchCalls");
         lua_pop(L, 1);
     }
 
@@ -32,6 +33,7 @@ internal sealed class LuaSupport
     public int SetEnvironment { get; }
     public int Collect { get; }
     public int InsertSearcher { get; }
+    public int WatchCalls { get; }
 
     /// <summary>Runs one of the binding's scripts on the topmost values, and leaves its result in their place.</summary>
     public static void Run(nint L, string script, int arguments, string? chunkName = null)

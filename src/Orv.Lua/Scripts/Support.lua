@@ -1,7 +1,7 @@
 -- What the host cannot do itself, because an error would jump across its frames.
 -- Everything is captured in locals: scripts are free to replace the globals.
 local error, next, tostring, type = error, next, tostring, type
-local getupvalue, upvaluejoin, traceback = debug.getupvalue, debug.upvaluejoin, debug.traceback
+local getupvalue, upvaluejoin, traceback, sethook = debug.getupvalue, debug.upvaluejoin, debug.traceback, debug.sethook
 local gmatch, match, insert, package = string.gmatch, string.match, table.insert, package
 
 local support = { collect = collectgarbage }
@@ -85,6 +85,17 @@ function support.insertSearcher(searcher, position)
         error("Can not set searcher!", 0)
     end
     insert(searchers, position or #searchers + 1, searcher)
+end
+
+-- Leaves the hook that stops an overdue call registered for the main thread, and on, for the host to take and turn
+-- off. From then on only the host's watch turns it on, from its own thread; the raise is then Lua's alone.
+function support.watchCalls(stopOverdue)
+    sethook(function()
+        local message = stopOverdue()
+        if message then
+            error(message, 2)
+        end
+    end, "c")
 end
 
 return support

@@ -107,6 +107,31 @@ public sealed class LuaServiceTests : ScriptingTest
     }
 
     [Fact]
+    public void A_call_past_the_time_limit_is_stopped_as_a_script_error_and_the_next_call_runs()
+    {
+        Settings.Set(new ScriptSettings { CallTimeLimitSeconds = 0.2 });
+        var console = new StringWriter();
+        EngineConsole.Output = console;
+        Scripts.Start(
+            """
+            local looped = false
+            function SetLogLevel(level)
+                if not looped then looped = true for _ = 1, 1e9 do end end
+                note(level)
+            end
+            """
+        );
+
+        var error = "Boot.lua:3: script stopped: it ran for more than 0.2 seconds";
+        Assert.StartsWith(error, Assert.Throws<LuaException>(() => Scripts.Framework.SetLogLevel(1)).Message);
+        Scripts.Framework.SetLogLevel(2);
+
+        Assert.Equal(["2"], Scripts.TakeNotes());
+        Assert.Single(Host.LogErrors, line => line.StartsWith("[Lua]" + error + "\nstack traceback:"));
+        Assert.Contains($"error: {error}\nstack traceback:", console.ToString());
+    }
+
+    [Fact]
     public void Game_layer_methods_can_be_patched_until_the_scripts_are_unloaded()
     {
         Scripts.Load("zelua.hotfix(CS.LuaService, 'ReadConfig', function() return 12 end)");

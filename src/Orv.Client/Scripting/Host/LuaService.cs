@@ -61,6 +61,7 @@ public sealed class LuaService : MonoSingleton<LuaService>
         Log.LogD("luaservice.load");
         Uninitialize();
         var lua = LuaEnv = new LuaEnv();
+        lua.CallTimeLimit = TimeSpan.FromSeconds(Settings.Get<ScriptSettings>().CallTimeLimitSeconds);
         lua.ErrorRaised += ReportError;
         lua.AddBuildin(WpkLibrary.ModuleName, WpkLibrary.luaopen_libwpklua);
         OpenScriptModule(lua);
