@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Orv.Engine.Desktop.Sound;
 using Orv.Engine.Desktop.Windowing;
@@ -9,10 +10,14 @@ namespace Orv.Engine.Desktop;
 /// <summary>Runs the engine in a window until the window is closed, the process is told to end, or the game quits.</summary>
 public sealed class DesktopHost : IDisposable
 {
+    // How long the game has to end its frame loop and its quit after a signal, before the process ends as a kill would end it.
+    private static readonly TimeSpan SignalGrace = TimeSpan.FromSeconds(3);
+
     private readonly SdlWindow _window;
     private readonly SdlInput _input;
     private readonly SdlSoundDevice? _sound;
     private readonly PosixSignalRegistration[] _signals;
+    private readonly ManualResetEventSlim _quitDone = new();
     private (int Width, int Height) _windowSize;
 
     /// <exception cref="DesktopException">There is no display, or no OpenGL 3.3.</exception>
@@ -43,7 +48,9 @@ public sealed class DesktopHost : IDisposable
             if (!FrameLoop.IsHurried)
                 Thread.Sleep(pacer.UntilNextFrame(Application.TargetFrameRate));
         }
+        // The quit runs scripts too, and those may be what is stuck.
         Application.NotifyQuit();
+        _quitDone.Set();
     }
 
     public void Dispose()
@@ -55,15 +62,32 @@ public sealed class DesktopHost : IDisposable
     }
 
     // The runtime takes these signals before SDL can see them.
-    private static PosixSignalRegistration QuitOn(PosixSignal signal) =>
+    private PosixSignalRegistration QuitOn(PosixSignal signal) =>
         PosixSignalRegistration.Create(
             signal,
-            static context =>
+            context =>
             {
                 context.Cancel = true;
                 FrameLoop.Post(Application.Quit);
+                EndUnlessAnswered(context.Signal);
             }
         );
+
+    /// <summary>A frame that never ends, in a script say, must not keep the process from ending.</summary>
+    private void EndUnlessAnswered(PosixSignal signal) =>
+        new Thread(() =>
+        {
+            if (_quitDone.Wait(SignalGrace))
+                return;
+            EngineConsole.LogError(
+                $"The game did not end within {SignalGrace.TotalSeconds} seconds of {signal}: a frame or a script is stuck, so the process is killed."
+            );
+            Process.GetCurrentProcess().Kill();
+        })
+        {
+            IsBackground = true,
+            Name = $"{signal} watch",
+        }.Start();
 
     private static void FollowSleepSetting()
     {
