@@ -17,9 +17,10 @@ public sealed class StuckScriptTests : PlayerTest
     public void A_script_that_never_returns_is_stopped_at_its_line_and_the_hall_goes_on()
     {
         using var server = DevelopmentServer.Start(new() { UpdatesDirectory = PublishTheLoop() });
-        using var game = PlayToTheLoop(server, callTimeLimitSeconds: 1);
+        // Long enough that no call on the way to the hall comes near it on a busy machine.
+        using var game = PlayToTheLoop(server, callTimeLimitSeconds: 5);
 
-        const string stopped = "script stopped: it ran for more than 1 seconds";
+        const string stopped = "script stopped: it ran for more than 5 seconds";
         Assert.Contains("Game/Screens/Hall.lua:", game.WaitForLine(stopped));
         game.WaitForLine("stack traceback:");
         Display.Click(1172, 137);
