@@ -37,10 +37,26 @@ internal sealed class SettingsFile
 
     public AndroidSettings Android { get; init; } = new();
 
-    /// <exception cref="JsonException">The text is not JSON, or names a setting that does not exist.</exception>
-    public static SettingsFile Read(string path) =>
-        JsonSerializer.Deserialize<SettingsFile>(File.ReadAllText(path), Format)
-        ?? throw new JsonException("It must hold an object.");
+    /// <exception cref="JsonException">
+    /// The text is not JSON, names a setting that does not exist, or gives one a value that it cannot take. The message
+    /// says which, at what line.
+    /// </exception>
+    public static SettingsFile Read(string path)
+    {
+        var text = File.ReadAllText(path);
+        // Apart, since the reader tells a break in the JSON only in its own terms.
+        if (SettingsProblem.InSyntax(text) is { } problem)
+            throw new JsonException(problem);
+        try
+        {
+            return JsonSerializer.Deserialize<SettingsFile>(text, Format)
+                ?? throw new JsonException(SettingsProblem.NotOneSection);
+        }
+        catch (JsonException exception) when (exception.Path is not null)
+        {
+            throw new JsonException(SettingsProblem.Describe(exception, typeof(SettingsFile), Format), exception);
+        }
+    }
 
     /// <summary>Puts every section in force.</summary>
     public void Apply()

@@ -35,6 +35,46 @@ public sealed class CommandLineTests : IDisposable
     public void Bad_settings_end_with_one_line(string json, string expected) =>
         AssertRefused(expected, "--settings", _data.Write("settings.json", json));
 
+    [Theory]
+    [InlineData("""{ "boot": { "secondSplashSeconds": "x" } }""", "boot.secondSplashSeconds at line 1 takes a number.")]
+    [InlineData("""{ "Boot": { "Scene": 5 } }""", "Boot.Scene at line 1 takes text.")]
+    [InlineData("""{ "boot": { "scene": null } }""", "boot.scene at line 1 takes text.")]
+    [InlineData(
+        "{\n  \"server\": {\n    \"httpPort\": 1.5\n  }\n}",
+        "server.httpPort at line 3 takes a whole number from -2147483648 to 2147483647."
+    )]
+    [InlineData("""{ "server": null }""", "server at line 1 takes a section.")]
+    [InlineData("""{ "boot": 5 }""", "boot at line 1 takes a section.")]
+    [InlineData(
+        """{ "update": { "channels": [1, -1] } }""",
+        "update.channels[1] at line 1 takes a whole number from 0 to 4294967295."
+    )]
+    [InlineData("""{ "update": { "hosts": "localhost" } }""", "update.hosts at line 1 takes a list of texts.")]
+    [InlineData("""{ "app": { "regions": [] } }""", "app.regions at line 1 takes a section.")]
+    [InlineData(
+        """{ "app": { "regions": { "KR": { "gameId": "7" } } } }""",
+        "app.regions.KR.gameId at line 1 takes a whole number from -9223372036854775808 to 9223372036854775807."
+    )]
+    [InlineData("""{ "server": { "hots": "a" } }""", "server.hots at line 1 is not a setting.")]
+    [InlineData("{\n  \"the server\": {}\n}", "the server at line 2 is not a setting.")]
+    [InlineData(
+        "{\n  \"scripts\": { \"callTimeLimitSeconds\": -1 }\n}",
+        "scripts.callTimeLimitSeconds at line 2 must be from 0 to 2147483647."
+    )]
+    [InlineData("[]", "the file must hold one section, { ... }.")]
+    [InlineData("null", "the file must hold one section, { ... }.")]
+    [InlineData("{\n  \"boot\": {\n}", "the text is not JSON at line 3, column 2.")]
+    [InlineData("{ \"boot\": { \"scene\": \"Boot\" } } }", "the text is not JSON at line 1, column 33.")]
+    public void A_setting_that_cannot_be_taken_is_named_with_its_line_and_what_it_must_be(string json, string problem)
+    {
+        var file = _data.Write("settings.json", json);
+
+        using var player = GameProcess.PlayerWithoutDisplay(_data, "--settings", file);
+
+        Assert.Equal(2, player.WaitForExit());
+        Assert.Equal($"orv: The settings in {file} are wrong: {problem}", Assert.Single(player.Lines));
+    }
+
     [Fact]
     public void The_development_server_runs_alone_prints_what_clients_need_and_ends_when_asked()
     {

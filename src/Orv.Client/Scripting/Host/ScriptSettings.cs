@@ -1,4 +1,4 @@
-using System.Text.Json;
+using Orv.Core.Configuration;
 
 namespace Orv.Client.Scripting;
 
@@ -17,6 +17,6 @@ public sealed record ScriptSettings
         init =>
             _callTimeLimitSeconds = value is >= 0 and <= LongestLimit
                 ? value
-                : throw new JsonException($"callTimeLimitSeconds must be from 0 to {LongestLimit}.");
+                : throw new SettingException("callTimeLimitSeconds", $"must be from 0 to {LongestLimit}");
     }
 }
