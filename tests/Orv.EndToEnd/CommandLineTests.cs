@@ -61,6 +61,15 @@ public sealed class CommandLineTests : IDisposable
         "{\n  \"scripts\": { \"callTimeLimitSeconds\": -1 }\n}",
         "scripts.callTimeLimitSeconds at line 2 must be from 0 to 2147483647."
     )]
+    [InlineData(
+        """{ "release": { "region": "Mars" } }""",
+        "release.region at line 1 must be one of South_East_Asia, HK_TW_Macao, China, KR, EUR_US, JP."
+    )]
+    [InlineData(
+        """{ "release": { "region": "eur_us" } }""",
+        "release.region at line 1 must be one of South_East_Asia, HK_TW_Macao, China, KR, EUR_US, JP."
+    )]
+    [InlineData("""{ "release": { "region": 1 } }""", "release.region at line 1 takes text.")]
     [InlineData("[]", "the file must hold one section, { ... }.")]
     [InlineData("null", "the file must hold one section, { ... }.")]
     [InlineData("{\n  \"boot\": {\n}", "the text is not JSON at line 3, column 2.")]
