@@ -7,10 +7,7 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
-        var content = new Argument<DirectoryInfo>("content")
-        {
-            Description = "The folder of sources.",
-        }.AcceptExistingOnly();
+        var content = new Argument<string>("content") { Description = "The folder of sources." };
         var player = new Argument<string>("player") { Description = "The player's folder." };
         var version = new Option<string>("--as") { Description = "The update's version; by default the next one." };
         var forced = new Option<bool>("--forced") { Description = "Players may not skip it." };
@@ -50,7 +47,7 @@ internal static class Program
             {
                 work(
                     new Deployment(parsed.GetRequiredValue(player)),
-                    new CompiledContent(parsed.GetRequiredValue(content).FullName)
+                    new CompiledContent(ContentFolder(parsed.GetRequiredValue(content)))
                 );
                 return 0;
             }
@@ -62,4 +59,11 @@ internal static class Program
             }
         }
     }
+
+    /// <returns>The folder's full path, so that a mistake in a source names its file wherever the packer was run.</returns>
+    /// <exception cref="DirectoryNotFoundException">There is no such folder.</exception>
+    private static string ContentFolder(string path) =>
+        Directory.Exists(path) ? Path.GetFullPath(path)
+        : File.Exists(path) ? throw new DirectoryNotFoundException($"The content folder '{path}' is a file.")
+        : throw new DirectoryNotFoundException($"There is no content folder '{path}'.");
 }

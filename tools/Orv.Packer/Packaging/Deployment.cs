@@ -1,3 +1,4 @@
+using System.Globalization;
 using Orv.Client.Resources;
 using Orv.Core.Versions;
 using Orv.Native.Activity;
@@ -9,6 +10,10 @@ namespace Orv.Packer;
 /// <summary>The player's folder: the application package, the releases that its server offers, and the extensions.</summary>
 public sealed class Deployment(string root)
 {
+    private const string NoPlayer =
+        "'{0}' holds no built player. Build one with ./run.sh, which builds artifacts/player, "
+        + "or with: dotnet publish src/Orv.Player -c Release -o '{0}'";
+
     public string PackageFolder { get; } = Path.Combine(root, "package");
 
     public string UpdatesFolder { get; } = Path.Combine(root, ReleaseStore.DefaultFolder);
@@ -23,8 +28,10 @@ public sealed class Deployment(string root)
     private string VersionFile => Path.Combine(StreamingAssets, ResourcePackConfig.ResourceVersionFile);
 
     /// <summary>Replaces the package. The releases of another build go with it, since clients could not keep them.</summary>
+    /// <exception cref="IOException">The folder is a file.</exception>
     public void WritePackage(CompiledContent content)
     {
+        RequireFolder();
         var version = content.ApplicationVersion.OfResources;
         if (!File.Exists(VersionFile) || !File.ReadAllBytes(VersionFile).SequenceEqual(version.ToPlainFile()))
             Delete(UpdatesFolder);
@@ -61,11 +68,11 @@ public sealed class Deployment(string root)
     /// <param name="content">All of the content, changed or not.</param>
     /// <param name="number">The update's version; by default the one after the newest release.</param>
     /// <param name="terms">Who gets it, and how.</param>
-    /// <exception cref="IOException">There is no package.</exception>
+    /// <exception cref="IOException">The folder holds no built player.</exception>
     /// <exception cref="InvalidDataException">The version is not one that a client would update to.</exception>
     public ResourceVersion PublishUpdate(CompiledContent content, string? number = null, ReleaseTerms? terms = null)
     {
-        var packaged = ResourceVersion.Parse(File.ReadAllText(VersionFile));
+        var packaged = PackagedVersion();
         var newest =
             new ReleaseStore(UpdatesFolder).Versions(ReleaseKind.Resources, channel: 0).FirstOrDefault()
             ?? packaged.Number;
@@ -78,6 +85,21 @@ public sealed class Deployment(string root)
         var version = packaged with { Number = Version.Parse(number) };
         Publish(content, version, terms);
         return version;
+    }
+
+    /// <exception cref="IOException">The folder holds no built player.</exception>
+    private ResourceVersion PackagedVersion()
+    {
+        RequireFolder();
+        if (!File.Exists(VersionFile))
+            throw new FileNotFoundException(string.Format(CultureInfo.InvariantCulture, NoPlayer, root), VersionFile);
+        return ResourceVersion.Parse(File.ReadAllText(VersionFile));
+    }
+
+    private void RequireFolder()
+    {
+        if (File.Exists(root))
+            throw new IOException($"The player's folder '{root}' is a file.");
     }
 
     private static void Write(string folder, IEnumerable<ReleaseFile> files)
