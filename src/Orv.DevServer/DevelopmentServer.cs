@@ -155,13 +155,26 @@ public sealed class DevelopmentServer : IDisposable
         return PortOf(socket);
     }
 
+    /// <summary>
+    /// Where every socket listens. Every address, given as either family's, is IPv6's and IPv4's together where the
+    /// machine has IPv6, and IPv4's alone where it has not.
+    /// </summary>
+    private IPAddress ListenAddress =>
+        !IsWildcard(Options.Bind) ? Options.Bind
+        : Socket.OSSupportsIPv6 ? IPAddress.IPv6Any
+        : IPAddress.Any;
+
     private Socket Bind(int wellKnownPort)
     {
-        var endPoint = new IPEndPoint(Options.Bind, Options.WellKnownPorts ? wellKnownPort : 0);
+        var endPoint = new IPEndPoint(ListenAddress, Options.WellKnownPorts ? wellKnownPort : 0);
         var socket = new Socket(endPoint.AddressFamily, SocketType.Stream, ProtocolType.Tcp);
         _sockets.Add(socket);
         try
         {
+            // The machine's name may resolve to addresses of both families, and a client that picks one of them at
+            // random must find the server on each.
+            if (endPoint.Address.Equals(IPAddress.IPv6Any))
+                socket.DualMode = true;
             socket.Bind(endPoint);
             socket.Listen();
             return socket;

@@ -11,7 +11,7 @@ internal static class Program
     {
         var bind = new Option<string>("--bind")
         {
-            Description = "The address to listen on.",
+            Description = "The IP address to listen on; 0.0.0.0 or :: for every address of the machine.",
             DefaultValueFactory = _ => "127.0.0.1",
         };
         var host = new Option<string>("--host") { Description = "The name under which clients reach this machine." };

@@ -432,6 +432,64 @@ public sealed class DevelopmentServerTests
         );
     }
 
+    [LoopbackTheory]
+    [InlineData("0.0.0.0", true, true)]
+    [InlineData("::", true, true)]
+    [InlineData("127.0.0.1", true, false)]
+    [InlineData("::1", false, true)]
+    public async Task Every_port_listens_on_the_bound_address_and_on_every_address_when_bound_to_all(
+        string bind,
+        bool reachedOverIPv4,
+        bool reachedOverIPv6
+    )
+    {
+        using var server = DevelopmentServer.Start(new() { Bind = IPAddress.Parse(bind) });
+        var (at, activity) = (server.Addresses, server.Activities.Settings);
+        int[] ports =
+        [
+            at.HttpPort,
+            at.HttpsPort,
+            at.LobbyPort,
+            at.ProxyPort,
+            at.WorldPort,
+            at.StatePort,
+            at.ChatAppPort,
+            at.MessengerPort,
+            at.DirectoryPort,
+            at.QueuePort,
+            at.VantorPort,
+            at.LockStepPort,
+            activity.Product.ConfigPort,
+            activity.Test.ConfigPort,
+            activity.Test.ReportPort,
+        ];
+
+        foreach (var port in ports)
+        {
+            Assert.Equal(
+                (port, reachedOverIPv4, reachedOverIPv6),
+                (port, await ReachesAsync(IPAddress.Loopback, port), await ReachesAsync(IPAddress.IPv6Loopback, port))
+            );
+        }
+        // The web server itself answers there, not only its listening socket.
+        var reachable = reachedOverIPv6 ? IPAddress.IPv6Loopback : IPAddress.Loopback;
+        Assert.NotNull(await AccountApi.LoginAsync(at with { Host = reachable.ToString() }, new("Guest", "device")));
+    }
+
+    private static async Task<bool> ReachesAsync(IPAddress address, int port)
+    {
+        using var socket = new Socket(address.AddressFamily, SocketType.Stream, ProtocolType.Tcp);
+        try
+        {
+            await socket.ConnectAsync(address, port, Patience);
+            return true;
+        }
+        catch (SocketException error) when (error.SocketErrorCode == SocketError.ConnectionRefused)
+        {
+            return false;
+        }
+    }
+
     /// <summary>How often a live activity client sends its heartbeat.</summary>
     private static readonly TimeSpan ActivityHeartbeat = TimeSpan.FromSeconds(30);
 
