@@ -74,6 +74,34 @@ public sealed class DeveloperPanelTests
         Assert.Empty(host.LogErrors);
     }
 
+    [Theory]
+    [InlineData(Key.Return)]
+    [InlineData(Key.KeypadEnter)]
+    [InlineData(Key.Escape)]
+    public void Enter_and_Escape_press_the_options_panels_OK_and_reach_nothing_beneath(Key key)
+    {
+        using var installation = new Installation();
+        using var host = new BootHost(installation);
+        Settings.Set(new BootSettings { FirstSplashSeconds = 0.1f, SecondSplashSeconds = 2 });
+        host.StepUntil(() => Shown("CheatTrigger") is not null);
+        EventService.GetInstance().SendEvent(EventId.CheatTrigger);
+        var escapes = new EventRecorder(EventId.InputEscapeEvent);
+
+        host.Tap(Choice("Halcyx", "TestEnvD"));
+        host.Tap(Shown("CheatPanel")!.GetComponentsInChildren<UIInput>()[0].Transform);
+        InputFeed.Type("0.0.0.7");
+        host.Step(2);
+        InputFeed.Tap(key);
+        host.Step(2);
+
+        Assert.Null(Shown("CheatPanel"));
+        Assert.Equal(
+            (17, "0.0.0.7", 1f),
+            (LuaInteraction.CheatOstraneServerIndex, StartVersionUpdateParam.DummyResVersion, Time.Scale)
+        );
+        Assert.Empty(escapes.Ids);
+    }
+
     [Fact]
     public void The_wheel_brings_the_last_options_within_reach_while_time_stands_still()
     {
@@ -158,6 +186,45 @@ public sealed class DeveloperPanelTests
             TextOf(Shown("VersionPanel", "/Content"))
         );
         Assert.Empty(events.Ids);
+    }
+
+    /// <summary>A screen of the scripts that notes the keys that reach it, as the hall answers them.</summary>
+    private const string ScreenBeneath = """
+        local Keyboard, Key = CS.Orv.Engine.Input.Keyboard, CS.Orv.Engine.Input.Key
+        ScheduleService.EveryFrame(function()
+            if Keyboard.WasPressed(Key.Return) then Calls = Calls .. "enter;" end
+            if Keyboard.WasPressed(Key.Digit1) then Calls = Calls .. "menu;" end
+        end)
+        EventService.On("InputEscapeEvent", function() Calls = Calls .. "back;" end)
+        """;
+
+    [Theory]
+    [InlineData(Key.Return, "enter;")]
+    [InlineData(Key.Escape, "back;")]
+    public void The_version_panel_takes_the_keys_as_a_box_does_and_gives_them_back_when_it_closes(
+        Key key,
+        string heardAfter
+    )
+    {
+        using var installation = new Installation();
+        using var host = new BootHost(installation);
+        host.RunToScripts();
+        LuaService.GetInstance().LuaEnv!.DoString(ScreenBeneath);
+        VersionCheatService.GetInstance();
+        EventService.GetInstance().SendEvent(EventId.VersionCheatTrigger);
+        host.Step();
+
+        InputFeed.Tap(Key.Digit1);
+        host.Step(2);
+        Assert.NotNull(Shown("VersionPanel"));
+        InputFeed.Tap(key);
+        host.Step(3);
+        Assert.Equal((null, "boot;"), (Shown("VersionPanel"), host.Calls));
+        Assert.Null(host.MessageBox);
+
+        InputFeed.Tap(key);
+        host.Step(3);
+        Assert.Equal("boot;" + heardAfter, host.Calls);
     }
 
     [Fact]

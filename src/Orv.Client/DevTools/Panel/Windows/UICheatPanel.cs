@@ -8,6 +8,9 @@ public sealed class UICheatPanel : UIPrefabClass
 
     /// <summary>By the options' positions; empty where a row could not be created.</summary>
     private readonly ListView<UICheatItem?> _items = [];
+    private readonly PanelKeys _keys;
+
+    public UICheatPanel() => _keys = new PanelKeys(this, OnOK);
 
     private UIButton? OkButton => GetGameObject(ElementIndexButton)?.GetComponent<UIButton>();
 
@@ -50,10 +53,12 @@ public sealed class UICheatPanel : UIPrefabClass
     {
         if (OkButton is { } button)
             EventDelegate.Add(button.onClick, OnOK);
+        _keys.Start();
     }
 
     protected override void OnUninitialize()
     {
+        _keys.Stop();
         if (OkButton is { } button)
             EventDelegate.Remove(button.onClick, OnOK);
         ClearItems();
