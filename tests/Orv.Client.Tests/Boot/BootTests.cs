@@ -126,7 +126,7 @@ public sealed class BootTests : IDisposable
     {
         using var host = new BootHost(_installation);
         host.StepUntil(() => Logos().Length == 2);
-        EventService.GetInstance().SendEvent(EventId.CheatTrigger);
+        Time.Scale = 0;
         host.StepSeconds(1);
         Assert.Equal(2, Logos().Length);
         Assert.NotNull(Controls.Locate("Repair Client"));

@@ -1,5 +1,6 @@
 using Orv.Client.UI.Framework;
 using Orv.Client.Update;
+using Orv.Engine.Gui;
 using Orv.Engine.Input;
 using static Orv.Client.Tests.DevTools.Pointer;
 
@@ -100,6 +101,31 @@ public sealed class DeveloperPanelTests
             (LuaInteraction.CheatOstraneServerIndex, StartVersionUpdateParam.DummyResVersion, Time.Scale)
         );
         Assert.Empty(escapes.Ids);
+    }
+
+    [Fact]
+    public void The_repair_button_stands_aside_while_the_options_panel_covers_the_screen()
+    {
+        using var installation = new Installation();
+        using var host = new BootHost(installation);
+        Settings.Set(new BootSettings { FirstSplashSeconds = 0.1f, SecondSplashSeconds = 2 });
+        List<string> asked = [];
+        Alerts.Presenter = (alert, _) => asked.Add(alert.Message);
+        host.StepUntil(() => Shown("CheatTrigger") is not null);
+        var button = Controls.Locate("Repair Client");
+        Assert.NotNull(button);
+
+        EventService.GetInstance().SendEvent(EventId.CheatTrigger);
+        host.Step(2);
+        Assert.Null(Controls.Locate("Repair Client"));
+        ClickAt(host, button.Value);
+        Assert.Equal((0f, 0), (Time.Scale, asked.Count));
+
+        host.Tap(Shown("CheatPanel", "/Ok"));
+        host.Step();
+        Assert.Equal(button, Controls.Locate("Repair Client"));
+        ClickAt(host, button.Value);
+        Assert.Equal(["Confirm repair client?"], asked);
     }
 
     [Fact]
@@ -261,6 +287,13 @@ public sealed class DeveloperPanelTests
         EventService.GetInstance().SendEvent(EventId.CheatTrigger);
         host.Step(2);
         return host;
+    }
+
+    private static void ClickAt(HeadlessHost host, Vector2 point)
+    {
+        InputFeed.Click(point);
+        host.StepUntil(() => InputFeed.IsIdle);
+        host.Step(2);
     }
 
     private static Transform? Choice(string option, string choice) =>

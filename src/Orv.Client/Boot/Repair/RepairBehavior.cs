@@ -20,6 +20,11 @@ public sealed class RepairBehavior : Behaviour
 
     protected override void OnGui()
     {
+        // Immediate-mode controls are drawn over everything, but the developer panel must be on top: while it is up,
+        // the button neither shows nor takes a press through it.
+        if (CheatService.IsValidate() && CheatService.GetInstance().IsPanelOpen)
+            return;
+
         // Measured on every pass, since a window can be resized.
         var (width, height) = (Screen.Width * 120f / DesignWidth, Screen.Height * 50f / DesignHeight);
         _style.FontSize = Screen.Width * 20 / DesignWidth;

@@ -10,6 +10,9 @@ public sealed class CheatService : Singleton<CheatService>
     private UICheatTrigger? _cheatTrigger;
     private UICheatPanel? _cheatPanel;
 
+    /// <summary>Whether the panel is up, covering the whole screen.</summary>
+    public bool IsPanelOpen => _cheatPanel is not null;
+
     public override bool Initialize()
     {
         EventService.GetInstance().AddEventHandler(EventId.CheatTrigger, this, nameof(OnTrigger));
