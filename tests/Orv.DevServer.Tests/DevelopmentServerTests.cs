@@ -433,14 +433,13 @@ public sealed class DevelopmentServerTests
     }
 
     [LoopbackTheory]
-    [InlineData("0.0.0.0", true, true)]
-    [InlineData("::", true, true)]
-    [InlineData("127.0.0.1", true, false)]
-    [InlineData("::1", false, true)]
+    [InlineData("0.0.0.0", "127.0.0.1", "::1")]
+    [InlineData("::", "127.0.0.1", "::1")]
+    [InlineData("127.0.0.1", "127.0.0.1")]
+    [InlineData("::1", "::1")]
     public async Task Every_port_listens_on_the_bound_address_and_on_every_address_when_bound_to_all(
         string bind,
-        bool reachedOverIPv4,
-        bool reachedOverIPv6
+        params string[] reachedAt
     )
     {
         using var server = DevelopmentServer.Start(new() { Bind = IPAddress.Parse(bind) });
@@ -464,16 +463,14 @@ public sealed class DevelopmentServerTests
             activity.Test.ReportPort,
         ];
 
+        // Only where the server must be: on the other family a port of the same number may belong to another
+        // process, which would answer for it.
         foreach (var port in ports)
-        {
-            Assert.Equal(
-                (port, reachedOverIPv4, reachedOverIPv6),
-                (port, await ReachesAsync(IPAddress.Loopback, port), await ReachesAsync(IPAddress.IPv6Loopback, port))
-            );
-        }
+        foreach (var address in reachedAt)
+            Assert.Equal((address, port, true), (address, port, await ReachesAsync(IPAddress.Parse(address), port)));
         // The web server itself answers there, not only its listening socket.
-        var reachable = reachedOverIPv6 ? IPAddress.IPv6Loopback : IPAddress.Loopback;
-        Assert.NotNull(await AccountApi.LoginAsync(at with { Host = reachable.ToString() }, new("Guest", "device")));
+        foreach (var address in reachedAt)
+            Assert.NotNull(await AccountApi.LoginAsync(at with { Host = address }, new("Guest", "device")));
     }
 
     private static async Task<bool> ReachesAsync(IPAddress address, int port)
