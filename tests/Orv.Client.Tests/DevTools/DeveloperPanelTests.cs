@@ -79,7 +79,7 @@ public sealed class DeveloperPanelTests
     [InlineData(Key.Return)]
     [InlineData(Key.KeypadEnter)]
     [InlineData(Key.Escape)]
-    public void Enter_and_Escape_press_the_options_panels_OK_and_reach_nothing_beneath(Key key)
+    public void Enter_and_Escape_press_the_options_panels_OK_and_reach_nothing_beneath_until_it_closes(Key key)
     {
         using var installation = new Installation();
         using var host = new BootHost(installation);
@@ -101,6 +101,10 @@ public sealed class DeveloperPanelTests
             (LuaInteraction.CheatOstraneServerIndex, StartVersionUpdateParam.DummyResVersion, Time.Scale)
         );
         Assert.Empty(escapes.Ids);
+
+        InputFeed.Tap(Key.Escape);
+        host.Step(2);
+        Assert.Equal([EventId.InputEscapeEvent], escapes.Ids);
     }
 
     [Fact]
