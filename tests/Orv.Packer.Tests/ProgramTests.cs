@@ -26,6 +26,16 @@ public sealed class ProgramTests : IDisposable
     [InlineData("update content missing", NoPlayer, "missing")]
     [InlineData("update content a-file", "error: The player's folder '{0}' is a file.", "a-file")]
     [InlineData("pack content a-file", "error: The player's folder '{0}' is a file.", "a-file")]
+    [InlineData(
+        "pack content a-file/player",
+        "error: The player's folder '{0}' lies inside 'a-file', which is a file.",
+        "a-file/player"
+    )]
+    [InlineData(
+        "update content a-file/player",
+        "error: The player's folder '{0}' lies inside 'a-file', which is a file.",
+        "a-file/player"
+    )]
     [InlineData("pack missing player", "error: There is no content folder '{0}'.", "missing")]
     [InlineData("update missing empty", "error: There is no content folder '{0}'.", "missing")]
     [InlineData("pack a-file player", "error: The content folder '{0}' is a file.", "a-file")]

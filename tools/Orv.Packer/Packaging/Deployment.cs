@@ -98,8 +98,18 @@ public sealed class Deployment(string root)
 
     private void RequireFolder()
     {
-        if (File.Exists(root))
-            throw new IOException($"The player's folder '{root}' is a file.");
+        // A file on the way would otherwise stop the first write, in the words of the file system.
+        for (var path = root; !string.IsNullOrEmpty(path); path = Path.GetDirectoryName(path))
+        {
+            if (Directory.Exists(path))
+                return;
+            if (File.Exists(path))
+                throw new IOException(
+                    path == root
+                        ? $"The player's folder '{root}' is a file."
+                        : $"The player's folder '{root}' lies inside '{path}', which is a file."
+                );
+        }
     }
 
     private static void Write(string folder, IEnumerable<ReleaseFile> files)
